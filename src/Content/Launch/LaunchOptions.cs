@@ -1,0 +1,159 @@
+using System.Globalization;
+using System.Text;
+
+namespace Nightbreak.Content;
+
+/// <summary>A command line that cannot be used; the program prints it and exits with code 2.</summary>
+public sealed class LaunchOptionsException(string message) : Exception(message);
+
+/// <summary>The program's command-line options.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>No window and no sound; frames advance by <see cref="Step"/>.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Fixed frame time in seconds; null means real time in the window and 1/60 headless.</summary>
+    public double? Step { get; init; }
+
+    /// <summary>Folder of the saved game and the log.</summary>
+    public string DataFolder { get; init; } = DefaultDataFolder;
+
+    /// <summary>Scene to start in instead of position 0 of the scene list.</summary>
+    public string? Scene { get; init; }
+
+    public bool Offline { get; init; }
+
+    public int? MemoryMb { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Chance (0 to 1) that an ad request fills at the high, medium and low tier; null for the network's default.</summary>
+    public (double High, double Medium, double Low)? AdFill { get; init; }
+
+    /// <summary>Seconds before the advertising network answers; null for its default.</summary>
+    public double? AdLatency { get; init; }
+
+    /// <summary>An automation script to run, after which the program exits.</summary>
+    public string? Script { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The per-user data folder (for example ~/.local/share/Nightbreak).</summary>
+    public static string DefaultDataFolder
+    {
+        get
+        {
+            var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return Path.Combine(root, "Nightbreak");
+        }
+    }
+
+    public const string Usage = """
+        Nightbreak, a night-time action game.
+
+        Usage: Nightbreak [options]
+
+          --headless         no window and no sound; frames advance by --step
+          --step S           a fixed frame time in seconds (headless default 1/60)
+          --data DIR         folder of the saved game and the log (default: the per-user data folder)
+          --scene NAME       start in this scene instead of the first one
+          --offline          the platform reports no network
+          --memory-mb N      the platform reports N MB of system memory
+          --seed N           seed of every random choice
+          --ad-fill H,M,L    chance (0 to 1) that an ad request fills at the high, medium and low tier
+          --ad-latency S     seconds before the advertising network answers a request
+          --script FILE      run an automation script, then exit: 0 when every check held,
+                             1 at the first that failed, 2 on a line it cannot read
+          --help             print this text
+
+        Exit codes: 0 success, 1 a script check failed, 2 bad command line or script.
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new LaunchOptionsException($"{arg} needs a value.");
+                return args[++i];
+            }
+            options = arg switch
+            {
+                "--headless" => options with { Headless = true },
+                "--step" => options with { Step = Positive(arg, Value()) },
+                "--data" => options with { DataFolder = Path.GetFullPath(Value()) },
+                "--scene" => options with { Scene = Value() },
+                "--offline" => options with { Offline = true },
+                "--memory-mb" => options with { MemoryMb = WholeNumber(arg, Value(), min: 0) },
+                "--seed" => options with { Seed = WholeNumber(arg, Value(), min: int.MinValue) },
+                "--ad-fill" => options with { AdFill = Fill(Value()) },
+                "--ad-latency" => options with { AdLatency = NotNegative(arg, Value()) },
+                "--script" => options with { Script = Value() },
+                "--help" or "-h" or "-?" => options with { ShowHelp = true },
+                _ => throw new LaunchOptionsException($"Unknown option \"{arg}\". Run with --help for the options."),
+            };
+        }
+        return options;
+    }
+
+    private static double Positive(string option, string text)
+    {
+        var v = NotNegative(option, text);
+        if (v <= 0) throw new LaunchOptionsException($"{option} needs a number above 0, not \"{text}\".");
+        return v;
+    }
+
+    private static double NotNegative(string option, string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v < 0 || !double.IsFinite(v))
+        {
+            throw new LaunchOptionsException($"{option} needs a number of 0 or more, not \"{text}\".");
+        }
+        return v;
+    }
+
+    private static int WholeNumber(string option, string text, int min)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < min)
+        {
+            throw new LaunchOptionsException($"{option} needs a whole number{(min == 0 ? " of 0 or more" : "")}, not \"{text}\".");
+        }
+        return v;
+    }
+
+    private static (double, double, double) Fill(string text)
+    {
+        var parts = text.Split(',');
+        if (parts.Length != 3) throw new LaunchOptionsException($"--ad-fill needs three chances H,M,L, not \"{text}\".");
+        var values = new double[3];
+        for (var k = 0; k < 3; k++)
+        {
+            if (!double.TryParse(parts[k], NumberStyles.Float, CultureInfo.InvariantCulture, out values[k]) || values[k] < 0 || values[k] > 1)
+            {
+                throw new LaunchOptionsException($"--ad-fill chances lie between 0 and 1, not \"{parts[k]}\".");
+            }
+        }
+        return (values[0], values[1], values[2]);
+    }
+
+    /// <summary>The options as a command line, for log lines.</summary>
+    public override string ToString()
+    {
+        var sb = new StringBuilder();
+        if (Headless) sb.Append(" --headless");
+        if (Step is { } s) sb.Append(CultureInfo.InvariantCulture, $" --step {s}");
+        sb.Append(" --data ").Append(DataFolder);
+        if (Scene is not null) sb.Append(" --scene \"").Append(Scene).Append('"');
+        if (Offline) sb.Append(" --offline");
+        if (MemoryMb is { } m) sb.Append(CultureInfo.InvariantCulture, $" --memory-mb {m}");
+        sb.Append(CultureInfo.InvariantCulture, $" --seed {Seed}");
+        if (AdFill is { } f) sb.Append(CultureInfo.InvariantCulture, $" --ad-fill {f.High},{f.Medium},{f.Low}");
+        if (AdLatency is { } l) sb.Append(CultureInfo.InvariantCulture, $" --ad-latency {l}");
+        if (Script is not null) sb.Append(" --script ").Append(Script);
+        return sb.ToString().Trim();
+    }
+}

@@ -1,0 +1,69 @@
+using Nightbreak.Content.Scenes;
+using Nightbreak.Engine.Automation;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Scenes;
+using Nightbreak.Engine.Services;
+using Nightbreak.Game;
+
+namespace Nightbreak.Content;
+
+/// <summary>The game put together: its scene list, and a runtime set up from the command line.</summary>
+public static class NightbreakGame
+{
+    /// <summary>The game identifier; it prefixes the names of the consent scene's pictures.</summary>
+    public const string Id = "Nightbreak";
+
+    /// <summary>The scene list in build order; position 0 is the consent scene, position 1 the title.</summary>
+    public static SceneCatalog CreateCatalog()
+    {
+        var catalog = new SceneCatalog();
+        foreach (var name in SceneNames.BuildOrder) catalog.Add(name, BuilderFor(name));
+        return catalog;
+    }
+
+    private static Action<SceneBuilder> BuilderFor(string name) => name switch
+    {
+        SceneNames.Consent => ConsentScene.Build,
+        SceneNames.Start_S => TitleScene.Build,
+        SceneNames.Main_Menu_QX => PlaceholderScene.For("The mode, map and level menu"),
+        SceneNames.MainMenu_QX => PlaceholderScene.For("Character selection and the shops"),
+        SceneNames.Showroom => PlaceholderScene.For("The car showroom"),
+        SceneNames.PlayerSelection => PlaceholderScene.For("The shop between rescue missions"),
+        SceneNames.Night_QX => PlaceholderScene.For("Story missions in Lowport and Ironwell"),
+        SceneNames.MainGamePlayFIRST => PlaceholderScene.For("The first rescue mission"),
+        SceneNames.MainGamePlay => PlaceholderScene.For("Rescue missions at the Harrow compound"),
+        SceneNames.ShootingGame_QX => PlaceholderScene.For("The shooting range"),
+        SceneNames.Start1 => PlaceholderScene.For("The intro cutscene"),
+        _ => throw new ArgumentException($"No builder for scene \"{name}\".", nameof(name)),
+    };
+
+    /// <summary>Runtime settings from the command line.</summary>
+    public static RuntimeOptions RuntimeOptionsFor(LaunchOptions options, IUrlOpener? opener, bool echoLog = true) => new()
+    {
+        DataFolder = options.DataFolder,
+        Seed = options.Seed,
+        UrlOpener = opener,
+        EchoLog = echoLog,
+        Platform = new PlatformSettings { Offline = options.Offline, MemoryMb = options.MemoryMb },
+    };
+
+    /// <summary>Makes the run's runtime and builds its first scene.</summary>
+    public static GameRuntime Start(LaunchOptions options, IUrlOpener? opener, bool echoLog = true)
+    {
+        var runtime = new GameRuntime(CreateCatalog(), RuntimeOptionsFor(options, opener, echoLog));
+        runtime.Log.Write($"Nightbreak starting: {options}");
+        runtime.Start(options.Scene);
+        return runtime;
+    }
+
+    /// <summary>The game's answers to the automation commands about the player and enemies.</summary>
+    public static IGameAutomation Automation { get; } = new GameAutomation();
+}
+
+/// <summary>Automation commands that need the missions; until a scene has a player they say so.</summary>
+internal sealed class GameAutomation : IGameAutomation
+{
+    public string? MoveTo(GameRuntime runtime, string objectName) => $"not in this scene (\"{runtime.World.SceneName}\" has no player)";
+
+    public string? KillEnemies(GameRuntime runtime) => $"not in this scene (\"{runtime.World.SceneName}\" has no enemies)";
+}

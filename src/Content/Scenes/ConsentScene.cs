@@ -1,0 +1,56 @@
+using Nightbreak.Content.Ui;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Rendering;
+using Nightbreak.Engine.Scenes;
+using Nightbreak.Engine.UI;
+using Nightbreak.Game;
+
+namespace Nightbreak.Content.Scenes;
+
+/// <summary>
+/// Position 0 of the scene list: the splash picture and the ad-consent choice. The pictures are
+/// shipped files named from the game id (StreamingAssets/NightbreakUserSplash.jpg and the two
+/// consent panels); the buttons sit over the places the panels draw for them.
+/// </summary>
+public static class ConsentScene
+{
+    /// <summary>Size of the consent panel pictures, in reference pixels.</summary>
+    public const float PanelWidth = 1200, PanelHeight = 800;
+
+    public static void Build(SceneBuilder scene)
+    {
+        scene.Look.Sky = Color.Black;
+
+        var controllerObject = scene.Root("ConsentController");
+        controllerObject.Add(new GameId { gameid = NightbreakGame.Id });
+        var controller = controllerObject.Add(new AdsConsentFirstController { PrivacyLink = StoreLinks.PrivacyPolicy });
+
+        var ui = new UiKit(scene);
+        var canvas = ui.Canvas("ConsentCanvas");
+        ui.Panel(canvas, "Backdrop", UiPlace.Filling(), Theme.Night, 0, Theme.Dusk);
+        ui.Text(canvas, "Studio", UiPlace.Anchored(0.5f, 1f, 0, -40, 1200, 60), "LANTERN WORKS", 34, Theme.Muted, bold: true);
+
+        // The splash keeps its authored (blank) look until its picture has loaded.
+        var splash = ui.Group(canvas, "UserSplash", UiPlace.Filling());
+        splash.Add(new UiImage { Color = Color.White, Enabled = false, RaycastTarget = false });
+        controller.UserSplash = splash;
+
+        controller.consentad_untickpanel = ConsentPanel(ui, canvas, controller, "consentad_untickpanel", ticked: false);
+        controller.consenttad_tickpanel = ConsentPanel(ui, canvas, controller, "consenttad_tickpanel", ticked: true);
+
+        Common.AddFrameReadout(scene);
+    }
+
+    private static SceneObject ConsentPanel(UiKit ui, SceneObject canvas, AdsConsentFirstController controller, string name, bool ticked)
+    {
+        var panel = ui.Group(canvas, name, UiPlace.Centre(0, 0, PanelWidth, PanelHeight));
+        panel.Add(new UiImage { Color = Color.White, Enabled = false });
+        // Places below are measured on the panel picture from its top-left corner.
+        ui.Button(panel, UiPlace.At(560, 500, 940, 96), controller,
+            ticked ? nameof(AdsConsentFirstController.On_Untickbutton) : nameof(AdsConsentFirstController.On_tickbutton), "", ButtonLook.Hotspot);
+        ui.Button(panel, UiPlace.At(600, 588, 420, 52), controller, nameof(AdsConsentFirstController.PrivacyOpen), "Read the privacy policy", ButtonLook.Link, fontSize: 32);
+        ui.Button(panel, UiPlace.At(600, 696, 380, 100), controller, nameof(AdsConsentFirstController.Okbutton), "OK", ButtonLook.Primary, fontSize: 48);
+        panel.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,123 @@
+using Nightbreak.Content.Scenery;
+using Nightbreak.Content.Ui;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Rendering;
+using Nightbreak.Engine.Scenes;
+using Nightbreak.Engine.UI;
+using Nightbreak.Game;
+
+namespace Nightbreak.Content.Scenes;
+
+/// <summary>"Start_S": the title over the night skyline, with Play, levels, the intro, sound, links and quit.</summary>
+public static class TitleScene
+{
+    public static void Build(SceneBuilder scene)
+    {
+        CityBackdrop.Build(scene);
+
+        var ui = new UiKit(scene);
+        var canvas = ui.Canvas("TitleCanvas");
+        var title = canvas.Add(new Start_Scene());
+        var panels = canvas.Add(new TitlePanels());
+
+        // Darken the left of the picture so the menu reads.
+        ui.Panel(canvas, "Shade", UiPlace.Anchored(0, 0, 0, 0, 900, 1080), Color.Hex("#04060DB0"), 0, Color.Hex("#04060D40"));
+
+        ui.Text(canvas, "Logo", UiPlace.Anchored(0, 0, 110, 110, 1000, 170), "NIGHTBREAK", 150, Theme.Text, TextAlign.Left, bold: true, shadow: true);
+        ui.Text(canvas, "Tagline", UiPlace.Anchored(0, 0, 118, 270, 900, 60), "Lowport after dark. One shift. No way back.", 40, Theme.Accent, TextAlign.Left, shadow: true);
+
+        ui.Button(canvas, UiPlace.Anchored(0, 0, 120, 420, 520, 130), title, nameof(Start_Scene.Play), "PLAY", ButtonLook.Primary, fontSize: 64);
+        ui.Button(canvas, UiPlace.Anchored(0, 0, 120, 580, 520, 100), title, nameof(Start_Scene.level_mode), "LEVELS", fontSize: 44);
+        ui.Button(canvas, UiPlace.Anchored(0, 0, 120, 700, 520, 100), title, nameof(Start_Scene.cutscene), "INTRO", fontSize: 44);
+
+        ui.Button(canvas, UiPlace.Anchored(0, 1, 120, -60, 250, 84), title, nameof(Start_Scene.Rateuss), "RATE US", fontSize: 32);
+        ui.Button(canvas, UiPlace.Anchored(0, 1, 390, -60, 250, 84), title, nameof(Start_Scene.Moree), "MORE GAMES", fontSize: 32);
+        ui.Button(canvas, UiPlace.Anchored(0, 1, 660, -60, 250, 84), panels, nameof(TitlePanels.OpenStoreLinks), "OUR GAMES", fontSize: 32);
+
+        title.volon = ui.Button(canvas, UiPlace.Anchored(1, 0, -330, 50, 230, 84), title, nameof(Start_Scene.volumeon), "SOUND ON", fontSize: 30);
+        title.voloff = ui.Button(canvas, UiPlace.Anchored(1, 0, -80, 50, 230, 84), title, nameof(Start_Scene.volumeoff), "SOUND OFF", fontSize: 30);
+        ui.Button(canvas, UiPlace.Anchored(1, 0, -80, 160, 230, 84), panels, nameof(TitlePanels.OpenQuitDialog), "QUIT", fontSize: 30);
+
+        PromotionIcons(ui, canvas);
+
+        var hint = ui.Text(canvas, "StartHint", UiPlace.Anchored(0.5f, 1, 200, -170, 900, 60), "Press PLAY to start your shift", 38, Theme.Muted, shadow: true);
+        hint.Object.Add(new OffFade());
+
+        title.loading = LoadingPanel(ui, canvas);
+        panels.quitDialog = QuitDialog(ui, canvas, title, panels);
+        panels.storeLinks = StoreLinksPanel(ui, canvas, panels);
+
+        Common.AddFrameReadout(scene);
+    }
+
+    private static void PromotionIcons(UiKit ui, SceneObject canvas)
+    {
+        var row = ui.Panel(canvas, "PromotionIcons", UiPlace.Anchored(1, 1, -60, -60, 300, 360), Theme.Glass, 0.08f, Theme.GlassDeep);
+        var cycle = row.Add(new icon());
+        ui.Text(row, "Caption", UiPlace.At(150, 36, 280, 50), "FROM THE STUDIO", 26, Theme.Muted, bold: true);
+        string[] names = ["Harbour Run", "Iron Yard", "Neon Drift", "Night Shift Cab"];
+        string[] ops = [nameof(icon.promoA), nameof(icon.promoB), nameof(icon.promoC), nameof(icon.promoD)];
+        for (var i = 0; i < 4; i++)
+        {
+            var button = ui.Button(row, UiPlace.At(150, 195, 240, 240), cycle, ops[i], "", ButtonLook.Hotspot);
+            var art = ui.Picture(button.Object, "Art", UiPlace.Filling(), Art.Sprite($"promo/{i}"));
+            art.Get<UiImage>()!.Roundness = 0.12f;
+            ui.Text(row, $"Name {i}", UiPlace.At(150, 335, 280, 40), names[i], 28, Theme.Text, bold: true).Object.SetParent(button.Object);
+            button.Object.SetActive(false);
+            cycle.icons.Add(button.Object);
+        }
+    }
+
+    private static SceneObject LoadingPanel(UiKit ui, SceneObject canvas)
+    {
+        var panel = ui.Panel(canvas, "loading", UiPlace.Filling(), Theme.Night, 0, Theme.Dusk);
+        ui.Text(panel, "Heading", UiPlace.Centre(0, -40, 1200, 120), "LOADING", 96, Theme.Text, bold: true);
+        var wheel = ui.Picture(panel, "Wheel", UiPlace.Centre(0, 130, 130, 130), Art.Sprite("ui/wheel"));
+        wheel.Add(new Rotate { zRot = -15f });
+        ui.Text(panel, "Tip", UiPlace.Anchored(0.5f, 1, 0, -90, 1600, 60), "Tip: hold Shift to run, and keep moving when the shooting starts.", 36, Theme.Muted);
+        var ready = ui.Text(panel, "GetReady", UiPlace.Centre(0, -160, 1200, 80), "Get ready...", 52, Theme.Accent, bold: true);
+        ready.Object.Add(new offme());
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject QuitDialog(UiKit ui, SceneObject canvas, Start_Scene title, TitlePanels panels)
+    {
+        var overlay = ui.Panel(canvas, "QuitDialog", UiPlace.Filling(), Theme.Overlay, 0);
+        var box = ui.Panel(overlay, "Box", UiPlace.Centre(0, 0, 900, 440), Theme.Glass, 0.08f, Theme.GlassDeep);
+        ui.Text(box, "Question", UiPlace.At(450, 120, 800, 90), "Leave Nightbreak?", 64, Theme.Text, bold: true);
+        ui.Text(box, "Detail", UiPlace.At(450, 200, 800, 60), "Your progress is saved.", 36, Theme.Muted);
+        ui.Button(box, UiPlace.At(250, 340, 320, 100), title, nameof(Start_Scene.yes), "YES", ButtonLook.Primary, fontSize: 44);
+        ui.Button(box, UiPlace.At(650, 340, 320, 100), panels, nameof(TitlePanels.CloseQuitDialog), "NO", fontSize: 44);
+        overlay.SetActive(false);
+        return overlay;
+    }
+
+    private static SceneObject StoreLinksPanel(UiKit ui, SceneObject canvas, TitlePanels panels)
+    {
+        var overlay = ui.Panel(canvas, "StoreLinks", UiPlace.Filling(), Theme.Overlay, 0);
+        var links = overlay.Add(new crosspromotionscript());
+        var box = ui.Panel(overlay, "Box", UiPlace.Centre(0, 0, 1560, 820), Theme.Glass, 0.05f, Theme.GlassDeep);
+        ui.Text(box, "Heading", UiPlace.At(780, 80, 1400, 90), "MORE FROM LANTERN WORKS", 60, Theme.Text, bold: true);
+        string[] ops =
+        [
+            nameof(crosspromotionscript.Button), nameof(crosspromotionscript.Button1), nameof(crosspromotionscript.Button3),
+            nameof(crosspromotionscript.Button4), nameof(crosspromotionscript.Button6), nameof(crosspromotionscript.Button7),
+            nameof(crosspromotionscript.Button8),
+        ];
+        string[] names = ["Harbour Run", "Iron Yard", "Neon Drift", "Night Shift Cab", "Dock Brawler", "Skyline Jump", "Warden Escape"];
+        for (var i = 0; i < ops.Length; i++)
+        {
+            var col = i % 4;
+            var rowIndex = i / 4;
+            var x = rowIndex == 0 ? 240 + col * 360 : 420 + col * 360;
+            var y = 310 + rowIndex * 300;
+            var tile = ui.Button(box, UiPlace.At(x, y, 300, 260), links, ops[i], "", ButtonLook.Round);
+            ui.Picture(tile.Object, "Art", UiPlace.At(150, 110, 190, 190), Art.Sprite($"promo/{i}"));
+            ui.Text(tile.Object, "Name", UiPlace.At(150, 228, 280, 40), names[i], 28, Theme.Text, bold: true);
+        }
+        ui.Button(box, UiPlace.Anchored(1, 0, -30, 30, 90, 90), panels, nameof(TitlePanels.CloseStoreLinks), "X", ButtonLook.Round, fontSize: 44);
+        overlay.SetActive(false);
+        return overlay;
+    }
+}

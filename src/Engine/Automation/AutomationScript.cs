@@ -1,0 +1,204 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Nightbreak.Engine.Automation;
+
+/// <summary>A script line that cannot be read; the run stops before it starts (exit code 2).</summary>
+public sealed class ScriptFormatException : Exception
+{
+    public ScriptFormatException(int line, string message) : base($"line {line}: {message}")
+    {
+        Line = line;
+    }
+
+    public int Line { get; }
+}
+
+/// <summary>One command of an automation script.</summary>
+public sealed record ScriptCommand(int Line, string Verb, string Text, string Name, string Argument, double Number)
+{
+    /// <summary>The operation of a call command.</summary>
+    public string Operation { get; init; } = "";
+
+    public override string ToString() => Text;
+}
+
+/// <summary>
+/// An automation script: one command a line, <c>#</c> starts a comment. Names run to the end of the
+/// line; where a command takes a name and a value, a name with spaces is written in double quotes.
+/// </summary>
+public sealed partial class AutomationScript
+{
+    private static readonly string[] NameOnly =
+    [
+        "press", "hold", "release", "load", "expect-scene", "expect-active", "expect-inactive",
+        "expect-enabled", "expect-disabled", "expect-log", "screenshot", "move-to",
+    ];
+
+    private static readonly string[] NoArgument = ["list", "kill-enemies"];
+
+    private static readonly string[] NameAndValue = ["key", "set-pref", "expect-pref", "expect-text"];
+
+    private AutomationScript(IReadOnlyList<ScriptCommand> commands)
+    {
+        Commands = commands;
+    }
+
+    public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    /// <summary>Every command the scripts understand, for help texts.</summary>
+    public static IEnumerable<string> Verbs => NameOnly.Concat(NoArgument).Concat(NameAndValue).Concat(["wait", "wait-frames", "call"]).Order();
+
+    public static AutomationScript Load(string path) => Parse(File.ReadAllText(path));
+
+    public static AutomationScript Parse(string text)
+    {
+        var commands = new List<ScriptCommand>();
+        var number = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            number++;
+            var line = StripComment(raw).Trim();
+            if (line.Length == 0) continue;
+            commands.Add(ParseLine(number, line));
+        }
+        return new AutomationScript(commands);
+    }
+
+    /// <summary>Parses a script given as separate lines (tests write them inline).</summary>
+    public static AutomationScript Parse(params string[] lines) => Parse(string.Join('\n', lines));
+
+    private static ScriptCommand ParseLine(int number, string line)
+    {
+        var space = line.IndexOfAny([' ', '\t']);
+        var verb = space < 0 ? line : line[..space];
+        var rest = space < 0 ? "" : line[(space + 1)..].Trim();
+
+        if (NoArgument.Contains(verb))
+        {
+            if (rest.Length > 0) throw new ScriptFormatException(number, $"{verb} takes no argument");
+            return new ScriptCommand(number, verb, line, "", "", 0);
+        }
+        if (NameOnly.Contains(verb))
+        {
+            var name = Unquote(rest);
+            if (name.Length == 0) throw new ScriptFormatException(number, $"{verb} needs a {(verb == "screenshot" ? "file" : verb == "expect-log" ? "text" : "name")}");
+            return new ScriptCommand(number, verb, line, name, "", 0);
+        }
+        switch (verb)
+        {
+            case "wait":
+                return new ScriptCommand(number, verb, line, "", "", ParseNumber(number, rest, "seconds"));
+            case "wait-frames":
+                if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
+                {
+                    throw new ScriptFormatException(number, $"wait-frames needs a whole number of frames, not \"{rest}\"");
+                }
+                return new ScriptCommand(number, verb, line, "", "", frames);
+            case "call":
+                var match = CallPattern().Match(rest);
+                if (!match.Success) throw new ScriptFormatException(number, "call needs NAME.OPERATION and an optional argument");
+                return new ScriptCommand(number, verb, line, match.Groups["name"].Value.Trim(), Unquote(match.Groups["arg"].Value.Trim()), 0)
+                {
+                    Operation = match.Groups["op"].Value,
+                };
+        }
+        if (NameAndValue.Contains(verb))
+        {
+            var (first, value) = SplitFirst(number, rest);
+            if (first.Length == 0) throw new ScriptFormatException(number, $"{verb} needs a name");
+            if (verb == "key")
+            {
+                if (!Enum.TryParse<Input.Key>(NormaliseKey(first), ignoreCase: true, out var key) || key == Input.Key.None)
+                {
+                    throw new ScriptFormatException(number, $"unknown key \"{first}\"");
+                }
+                return new ScriptCommand(number, verb, line, key.ToString(), "", ParseNumber(number, value, "seconds"));
+            }
+            if (verb is "set-pref" or "expect-pref" && value.Length == 0 && !rest.Contains('"'))
+            {
+                throw new ScriptFormatException(number, $"{verb} needs a key and a value");
+            }
+            return new ScriptCommand(number, verb, line, first, value, 0);
+        }
+        throw new ScriptFormatException(number, $"unknown command \"{verb}\"");
+    }
+
+    private static string NormaliseKey(string key) => key.ToLowerInvariant() switch
+    {
+        "shift" => "LeftShift",
+        "ctrl" or "control" => "LeftControl",
+        "esc" => "Escape",
+        "return" => "Enter",
+        var k when k.Length == 1 && char.IsDigit(k[0]) => "Digit" + k,
+        _ => key,
+    };
+
+    private static double ParseNumber(int line, string text, string what)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || value < 0 || double.IsInfinity(value))
+        {
+            throw new ScriptFormatException(line, $"expected {what} as a number of 0 or more, not \"{text}\"");
+        }
+        return value;
+    }
+
+    private static (string First, string Remainder) SplitFirst(int line, string text)
+    {
+        if (text.StartsWith('"'))
+        {
+            var close = FindClosingQuote(text);
+            if (close < 0) throw new ScriptFormatException(line, "a quoted name is not closed");
+            return (Unescape(text[1..close]), Unquote(text[(close + 1)..].Trim()));
+        }
+        var space = text.IndexOfAny([' ', '\t']);
+        return space < 0 ? (text, "") : (text[..space], Unquote(text[(space + 1)..].Trim()));
+    }
+
+    private static int FindClosingQuote(string text)
+    {
+        for (var i = 1; i < text.Length; i++)
+        {
+            if (text[i] == '\\') i++;
+            else if (text[i] == '"') return i;
+        }
+        return -1;
+    }
+
+    private static string Unquote(string text)
+    {
+        if (text.Length >= 2 && text[0] == '"' && FindClosingQuote(text) == text.Length - 1) return Unescape(text[1..^1]);
+        return text;
+    }
+
+    private static string Unescape(string text)
+    {
+        if (!text.Contains('\\')) return text;
+        var sb = new StringBuilder(text.Length);
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '\\' && i + 1 < text.Length) i++;
+            sb.Append(text[i]);
+        }
+        return sb.ToString();
+    }
+
+    private static string StripComment(string line)
+    {
+        var inQuotes = false;
+        for (var i = 0; i < line.Length; i++)
+        {
+            if (line[i] == '\\' && inQuotes) i++;
+            else if (line[i] == '"') inQuotes = !inQuotes;
+            else if (line[i] == '#' && !inQuotes && (i == 0 || char.IsWhiteSpace(line[i - 1])) && !IsButtonIndex(line, i)) return line[..i];
+        }
+        return line;
+    }
+
+    // "press Play #2" addresses the second button of a call; that '#' is part of the name.
+    private static bool IsButtonIndex(string line, int i) => i > 0 && i + 1 < line.Length && char.IsDigit(line[i + 1]);
+
+    [GeneratedRegex(@"^(?<name>.+?)\.(?<op>[A-Za-z_][A-Za-z0-9_]*)(?:\s+(?<arg>.*))?$")]
+    private static partial Regex CallPattern();
+}

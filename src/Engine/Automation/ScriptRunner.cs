@@ -1,0 +1,344 @@
+using System.Globalization;
+using System.Text;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Input;
+using Nightbreak.Engine.UI;
+
+namespace Nightbreak.Engine.Automation;
+
+/// <summary>What the window can do for a script; the headless host has none of it.</summary>
+public interface IAutomationHost
+{
+    /// <summary>Saves the window as a PNG; returns an error text, or null when it was saved.</summary>
+    string? Screenshot(string path);
+}
+
+/// <summary>
+/// The game's part of automation: commands about the player and the enemies. Each returns an error
+/// text, or null when it did what was asked.
+/// </summary>
+public interface IGameAutomation
+{
+    string? MoveTo(GameRuntime runtime, string objectName);
+
+    string? KillEnemies(GameRuntime runtime);
+}
+
+public enum ScriptStatus
+{
+    Running,
+    Passed,
+    Failed,
+}
+
+/// <summary>
+/// Runs an automation script against a runtime, between frames: commands run one after another until
+/// one has to let time pass. The host calls <see cref="BeforeFrame"/> and <see cref="AfterFrame"/>
+/// around every frame and merges <see cref="HeldKeys"/> into its keyboard.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private readonly AutomationScript script;
+    private readonly GameRuntime runtime;
+    private readonly IAutomationHost? host;
+    private readonly IGameAutomation? game;
+    private readonly TextWriter output;
+    private readonly Dictionary<Key, double> keyTimers = [];
+    private readonly Dictionary<string, Button> heldButtons = new(StringComparer.Ordinal);
+    private int next;
+    private double waitSeconds;
+    private long waitFrames;
+
+    public ScriptRunner(AutomationScript script, GameRuntime runtime, IAutomationHost? host, IGameAutomation? game, TextWriter output)
+    {
+        this.script = script;
+        this.runtime = runtime;
+        this.host = host;
+        this.game = game;
+        this.output = output;
+    }
+
+    public ScriptStatus Status { get; private set; } = ScriptStatus.Running;
+
+    /// <summary>The failed check, with its line number.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Keys the script holds down this frame.</summary>
+    public HashSet<Key> HeldKeys { get; } = [];
+
+    /// <summary>Runs commands until one waits; call before each frame.</summary>
+    public void BeforeFrame()
+    {
+        while (Status == ScriptStatus.Running && waitSeconds <= 0 && waitFrames <= 0)
+        {
+            if (next >= script.Commands.Count)
+            {
+                if (keyTimers.Count > 0)
+                {
+                    // Let held keys run out before the script ends.
+                    waitSeconds = keyTimers.Values.Max();
+                    break;
+                }
+                Status = ScriptStatus.Passed;
+                return;
+            }
+            var command = script.Commands[next++];
+            string? error;
+            try
+            {
+                error = Execute(command);
+            }
+            catch (Exception ex)
+            {
+                error = $"{ex.GetType().Name}: {ex.Message}";
+            }
+            if (error is not null)
+            {
+                Failure = $"line {command.Line}: {command.Text}: {error}";
+                Status = ScriptStatus.Failed;
+                output.WriteLine("FAILED " + Failure);
+                return;
+            }
+        }
+        HeldKeys.Clear();
+        foreach (var key in keyTimers.Keys) HeldKeys.Add(key);
+    }
+
+    /// <summary>Counts the frame that just ran against the current wait.</summary>
+    public void AfterFrame(double realSeconds)
+    {
+        if (waitFrames > 0) waitFrames--;
+        if (waitSeconds > 0) waitSeconds -= realSeconds;
+        if (waitSeconds < 1e-9) waitSeconds = 0;
+        foreach (var key in keyTimers.Keys.ToArray())
+        {
+            keyTimers[key] -= realSeconds;
+            if (keyTimers[key] <= 1e-9) keyTimers.Remove(key);
+        }
+    }
+
+    private string? Execute(ScriptCommand c)
+    {
+        switch (c.Verb)
+        {
+            case "wait":
+                waitSeconds = c.Number;
+                return null;
+            case "wait-frames":
+                waitFrames = (long)c.Number;
+                return null;
+            case "key":
+                keyTimers[Enum.Parse<Key>(c.Name)] = c.Number;
+                waitSeconds = c.Number;
+                return null;
+            case "press":
+                {
+                    var button = FindButton(c.Name, out var error);
+                    if (button is null) return error;
+                    button.Click();
+                    return null;
+                }
+            case "hold":
+                {
+                    var button = FindButton(c.Name, out var error);
+                    if (button is null) return error;
+                    button.PointerDown();
+                    heldButtons[c.Name] = button;
+                    return null;
+                }
+            case "release":
+                if (!heldButtons.Remove(c.Name, out var held)) return $"\"{c.Name}\" is not held (hold it first)";
+                held.PointerUp();
+                return null;
+            case "call":
+                return Call(c.Name, c.Operation, c.Argument);
+            case "set-pref":
+                if (int.TryParse(c.Argument, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)) runtime.Store.SetInt(c.Name, number);
+                else runtime.Store.SetString(c.Name, c.Argument);
+                return null;
+            case "expect-pref":
+                return ExpectPref(c.Name, c.Argument);
+            case "load":
+                if (!runtime.RequestLoad(c.Name)) return $"there is no scene \"{c.Name}\"";
+                waitFrames = 1;
+                return null;
+            case "expect-scene":
+                return runtime.World.SceneName == c.Name ? null : $"the active scene is \"{runtime.World.SceneName}\"";
+            case "expect-active":
+            case "expect-inactive":
+                return ExpectActive(c.Name, c.Verb == "expect-active");
+            case "expect-enabled":
+            case "expect-disabled":
+                return ExpectInteractable(c.Name, c.Verb == "expect-enabled");
+            case "expect-text":
+                return ExpectText(c.Name, c.Argument);
+            case "expect-log":
+                return runtime.Log.Contains(c.Name) ? null : "no debug-log line contains that text";
+            case "list":
+                output.Write(Describe(runtime));
+                return null;
+            case "screenshot":
+                if (host is null)
+                {
+                    output.WriteLine($"screenshot {c.Name}: skipped, there is no window");
+                    return null;
+                }
+                return host.Screenshot(c.Name);
+            case "move-to":
+                return game is null ? "not in this scene" : game.MoveTo(runtime, c.Name);
+            case "kill-enemies":
+                return game is null ? "not in this scene" : game.KillEnemies(runtime);
+            default:
+                return $"unknown command \"{c.Verb}\"";
+        }
+    }
+
+    private Button? FindButton(string name, out string? error)
+    {
+        var matches = new List<Button>();
+        foreach (var component in runtime.World.AllComponents)
+        {
+            if (component is Button { IsLive: true, Interactable: true } b && b.Object.Name == name && CanvasLive(b.Object)) matches.Add(b);
+        }
+        error = matches.Count switch
+        {
+            0 => DescribeMissingButton(name),
+            1 => null,
+            _ => $"{matches.Count} active, interactable buttons are named \"{name}\"",
+        };
+        return matches.Count == 1 ? matches[0] : null;
+    }
+
+    private string DescribeMissingButton(string name)
+    {
+        foreach (var component in runtime.World.AllComponents)
+        {
+            if (component is Button b && b.Object.Name == name)
+            {
+                if (!b.Object.ActiveInHierarchy) return $"the button \"{name}\" is not active";
+                if (!b.Interactable) return $"the button \"{name}\" is not interactable";
+            }
+        }
+        return $"there is no button \"{name}\" in \"{runtime.World.SceneName}\"";
+    }
+
+    private static bool CanvasLive(SceneObject o)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            var canvas = p.Get<Canvas>();
+            if (canvas is not null) return canvas.IsLive;
+        }
+        return true;
+    }
+
+    private string? Call(string objectName, string operation, string argument)
+    {
+        var candidates = runtime.World.FindAllNamed(objectName);
+        if (candidates.Count == 0) return $"there is no object \"{objectName}\"";
+        candidates.Sort((a, b) => b.ActiveInHierarchy.CompareTo(a.ActiveInHierarchy));
+        foreach (var o in candidates)
+        {
+            foreach (var component in o.Components)
+            {
+                var op = Operation.Find(component.GetType(), operation);
+                if (op is null) continue;
+                if (op.ParameterType is null)
+                {
+                    if (argument.Length > 0) return $"{component.GetType().Name}.{operation} takes no argument";
+                    op.Invoke(component);
+                    return null;
+                }
+                if (!TryConvert(argument, op.ParameterType, out var value, out var error)) return error;
+                op.Invoke(component, value);
+                return null;
+            }
+        }
+        return $"no component on \"{objectName}\" has an operation \"{operation}\"";
+    }
+
+    private bool TryConvert(string text, Type type, out object? value, out string? error)
+    {
+        error = null;
+        value = null;
+        var inv = CultureInfo.InvariantCulture;
+        if (type == typeof(string)) value = text;
+        else if (type == typeof(int) && int.TryParse(text, NumberStyles.Integer, inv, out var i)) value = i;
+        else if (type == typeof(float) && float.TryParse(text, NumberStyles.Float, inv, out var f)) value = f;
+        else if (type == typeof(double) && double.TryParse(text, NumberStyles.Float, inv, out var d)) value = d;
+        else if (type == typeof(bool) && bool.TryParse(text, out var b)) value = b;
+        else if (type.IsEnum && Enum.TryParse(type, text, true, out var e)) value = e;
+        else if (type == typeof(SceneObject))
+        {
+            value = runtime.World.FindAllNamed(text).FirstOrDefault();
+            if (value is null) error = $"there is no object \"{text}\"";
+        }
+        else if (typeof(Component).IsAssignableFrom(type))
+        {
+            value = runtime.World.FindAllNamed(text).SelectMany(o => o.Components).FirstOrDefault(type.IsInstanceOfType);
+            if (value is null) error = $"no object \"{text}\" carries a {type.Name}";
+        }
+        else error = $"cannot turn \"{text}\" into {type.Name}";
+        if (value is null && error is null) error = $"\"{text}\" is not a {type.Name}";
+        return error is null;
+    }
+
+    private string? ExpectPref(string key, string expected)
+    {
+        var store = runtime.Store;
+        if (int.TryParse(expected, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+        {
+            var actual = store.GetInt(key);
+            if (actual == number) return null;
+            var text = store.GetString(key);
+            return text.Length > 0 && text == expected ? null : $"\"{key}\" is {(text.Length > 0 ? $"\"{text}\"" : actual.ToString(CultureInfo.InvariantCulture))}";
+        }
+        var s = store.GetString(key);
+        return s == expected ? null : $"\"{key}\" is \"{s}\"";
+    }
+
+    private string? ExpectActive(string name, bool wantActive)
+    {
+        var found = runtime.World.FindAllNamed(name);
+        if (found.Count == 0) return $"there is no object \"{name}\"";
+        var anyActive = found.Any(o => o.ActiveInHierarchy);
+        if (wantActive) return anyActive ? null : $"\"{name}\" is not active";
+        return anyActive ? $"\"{name}\" is active" : null;
+    }
+
+    private string? ExpectInteractable(string name, bool wantEnabled)
+    {
+        var buttons = runtime.World.FindAllNamed(name).Select(o => o.Get<Button>()).OfType<Button>().ToList();
+        if (buttons.Count == 0) return $"there is no button \"{name}\"";
+        var any = buttons.Any(b => b.Interactable);
+        if (wantEnabled) return any ? null : $"the button \"{name}\" is not interactable";
+        return any ? $"the button \"{name}\" is interactable" : null;
+    }
+
+    private string? ExpectText(string name, string expected)
+    {
+        var labels = runtime.World.FindAllNamed(name).Select(o => o.Get<Label>() ?? o.GetInChildren<Label>()).OfType<Label>().ToList();
+        if (labels.Count == 0) return $"there is no label \"{name}\"";
+        if (labels.Any(l => l.Text == expected)) return null;
+        return $"the label shows \"{labels[0].Text}\"";
+    }
+
+    /// <summary>The active objects of the scene as an indented tree, buttons and labels marked.</summary>
+    public static string Describe(GameRuntime runtime)
+    {
+        var sb = new StringBuilder();
+        sb.Append("scene \"").Append(runtime.World.SceneName).Append("\"\n");
+        runtime.World.Walk((o, depth) =>
+        {
+            if (!o.ActiveInHierarchy) return;
+            sb.Append(' ', 2 + depth * 2).Append(o.Name);
+            var button = o.Get<Button>();
+            if (button is not null) sb.Append(button.Interactable ? "  [button]" : "  [button, not interactable]");
+            var label = o.Get<Label>();
+            if (label is { IsLive: true } && label.Text.Length > 0) sb.Append("  \"").Append(label.Text.Replace("\n", " ", StringComparison.Ordinal)).Append('"');
+            if (runtime.World.SurvivesLoads(o)) sb.Append("  (survives loads)");
+            sb.Append('\n');
+        });
+        return sb.ToString();
+    }
+}

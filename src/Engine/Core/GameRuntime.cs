@@ -1,0 +1,272 @@
+using Nightbreak.Engine.Audio;
+using Nightbreak.Engine.Input;
+using Nightbreak.Engine.Scenes;
+using Nightbreak.Engine.Services;
+using Nightbreak.Engine.Storage;
+using Nightbreak.Engine.UI;
+
+namespace Nightbreak.Engine.Core;
+
+/// <summary>How a run is set up; the hosts fill it from the command line.</summary>
+public sealed record RuntimeOptions
+{
+    /// <summary>Folder of the saved game and the log; null keeps everything in memory (tests, benchmarks).</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Seed of every random choice.</summary>
+    public int Seed { get; init; } = 1;
+
+    public PlatformSettings Platform { get; init; } = new();
+
+    /// <summary>Opens web pages; null only logs them (headless runs).</summary>
+    public IUrlOpener? UrlOpener { get; init; }
+
+    /// <summary>Echo log lines to standard error.</summary>
+    public bool EchoLog { get; init; } = true;
+
+    /// <summary>Screen size the interface lays out for until the host reports another.</summary>
+    public int ScreenWidth { get; init; } = 1920;
+
+    public int ScreenHeight { get; init; } = 1080;
+}
+
+/// <summary>
+/// Drives frames of the game. One frame, in this order:
+/// <list type="number">
+/// <item>frame times advance (scaled by the global time scale);</item>
+/// <item>actions posted to the main-thread queue run;</item>
+/// <item>pointer events reach the buttons (clicks run their bindings);</item>
+/// <item>first-frame hooks of components that became live;</item>
+/// <item>physics steps at the fixed 0.02 s of scaled time (at most 8 per frame);</item>
+/// <item>every-frame hooks;</item>
+/// <item>named delayed calls that fell due;</item>
+/// <item>timed sequences whose wait ended;</item>
+/// <item>the immediate-mode interface pass;</item>
+/// <item>end of frame: due destroys, the saved game is flushed, a requested scene load takes effect.</item>
+/// </list>
+/// </summary>
+public sealed class GameRuntime : IDisposable
+{
+    private const int MaxPhysicsStepsPerFrame = 8;
+    private static GameRuntime? current;
+    private double physicsBacklog;
+    private int pendingLoad = -1;
+
+    public GameRuntime(SceneCatalog catalog, RuntimeOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        if (catalog.Count == 0) throw new ArgumentException("The scene list is empty.", nameof(catalog));
+        current?.Dispose();
+        current = this;
+        Catalog = catalog;
+        Options = options;
+
+        GameTime.Reset();
+        AudioListener.Reset();
+        Faults.Count = 0;
+        GameRandom.Seed(options.Seed);
+        RunStatics.ResetAll();
+
+        Log = new DebugLog { EchoToStandardError = options.EchoLog };
+        if (options.DataFolder is not null)
+        {
+            Directory.CreateDirectory(options.DataFolder);
+            Log.OpenFile(Path.Combine(options.DataFolder, "nightbreak.log"));
+            Store = PreferenceStore.Open(options.DataFolder, Log);
+        }
+        else Store = PreferenceStore.InMemory(Log);
+        Platform = new PlatformServices(options.Platform, Log, options.UrlOpener);
+        Input = new InputState { ScreenWidth = options.ScreenWidth, ScreenHeight = options.ScreenHeight };
+        World = new World(this);
+    }
+
+    /// <summary>The runtime of this run. Components and the static helpers reach the services through it.</summary>
+    public static GameRuntime Current => current ?? throw new InvalidOperationException("No game is running.");
+
+    public static GameRuntime? CurrentOrNull => current;
+
+    public SceneCatalog Catalog { get; }
+
+    public RuntimeOptions Options { get; }
+
+    public DebugLog Log { get; }
+
+    public PreferenceStore Store { get; }
+
+    public PlatformServices Platform { get; }
+
+    public InputState Input { get; }
+
+    public World World { get; }
+
+    public DelayedCalls Calls { get; } = new();
+
+    public SequenceRunner Sequences { get; } = new();
+
+    public MainThreadQueue MainThread { get; } = new();
+
+    public AudioMixer Audio { get; } = new();
+
+    public UiEvents UiEvents { get; } = new();
+
+    public ImmediateUi Immediate { get; } = new();
+
+    /// <summary>Raised after a scene has been built and its objects created, with the scene's name.</summary>
+    public event Action<string>? SceneLoaded;
+
+    /// <summary>Name of the scene a load was requested for this frame, or null.</summary>
+    public string? PendingScene => pendingLoad >= 0 ? Catalog.Entries[pendingLoad].Name : null;
+
+    /// <summary>Builds the first scene: <paramref name="sceneName"/>, or position 0 of the scene list.</summary>
+    public void Start(string? sceneName = null)
+    {
+        var index = 0;
+        if (sceneName is not null)
+        {
+            index = Catalog.IndexOf(sceneName);
+            if (index < 0) throw new ArgumentException($"There is no scene \"{sceneName}\". Scenes: {string.Join(", ", Catalog.Entries.Select(e => e.Name))}.", nameof(sceneName));
+        }
+        LoadNow(index);
+    }
+
+    /// <summary>Asks for the scene named exactly <paramref name="name"/>; it loads at the end of the frame.</summary>
+    public bool RequestLoad(string name)
+    {
+        var index = Catalog.IndexOf(name);
+        if (index < 0)
+        {
+            Log.Write($"Scene \"{name}\" is not in the scene list; staying in \"{World.SceneName}\".");
+            return false;
+        }
+        pendingLoad = index;
+        return true;
+    }
+
+    /// <summary>Asks for the scene at <paramref name="index"/> of the scene list; it loads at the end of the frame.</summary>
+    public bool RequestLoad(int index)
+    {
+        if (index < 0 || index >= Catalog.Count)
+        {
+            Log.Write($"Scene position {index} is outside the scene list (0 to {Catalog.Count - 1}); staying in \"{World.SceneName}\".");
+            return false;
+        }
+        pendingLoad = index;
+        return true;
+    }
+
+    /// <summary>Runs one frame that lasted <paramref name="deltaSeconds"/> of real time.</summary>
+    public void Frame(double deltaSeconds)
+    {
+        if (deltaSeconds < 0 || double.IsNaN(deltaSeconds)) deltaSeconds = 0;
+        // A long stall (a debugger, a slow disk) must not turn into one huge step.
+        if (deltaSeconds > 0.25) deltaSeconds = 0.25;
+        GameTime.FrameCount++;
+        GameTime.UnscaledDeltaTime = (float)deltaSeconds;
+        GameTime.RealTime += deltaSeconds;
+        var scaled = deltaSeconds * GameTime.Scale;
+        GameTime.DeltaTime = (float)scaled;
+        GameTime.Time += scaled;
+
+        MainThread.RunPending();
+        UiEvents.Process(World, Input);
+        World.RunStarts();
+        StepPhysics(scaled);
+        RunFrameHooks();
+        Calls.RunDue();
+        Sequences.ResumeDue();
+        RunInterfacePass();
+        World.RunDueDestroys();
+        Store.Flush();
+        if (pendingLoad >= 0)
+        {
+            var index = pendingLoad;
+            pendingLoad = -1;
+            LoadNow(index);
+        }
+    }
+
+    private void StepPhysics(double scaled)
+    {
+        physicsBacklog += scaled;
+        var steps = 0;
+        while (physicsBacklog + DelayedCalls.Epsilon >= GameTime.FixedStep && steps < MaxPhysicsStepsPerFrame)
+        {
+            physicsBacklog -= GameTime.FixedStep;
+            steps++;
+            var list = World.PhysicsComponents;
+            var count = list.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var c = list[i];
+                if (c.IsLive && c.started) Faults.Run(c, "OnPhysicsStep", static x => x.OnPhysicsStep());
+            }
+            PhysicsStepped?.Invoke(GameTime.FixedStep);
+        }
+        if (steps == MaxPhysicsStepsPerFrame) physicsBacklog = 0;
+    }
+
+    /// <summary>Raised after the components' physics step hooks, once per fixed step; the physics world steps here.</summary>
+    public event Action<float>? PhysicsStepped;
+
+    private void RunFrameHooks()
+    {
+        var list = World.FrameComponents;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.IsLive && c.started) Faults.Run(c, "OnFrame", static x => x.OnFrame());
+        }
+    }
+
+    private void RunInterfacePass()
+    {
+        Immediate.Begin(Input);
+        var list = World.InterfaceComponents;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.IsLive || !c.started) continue;
+            try
+            {
+                c.OnInterface(Immediate);
+            }
+            catch (Exception ex)
+            {
+                Faults.Report(c, "OnInterface", ex);
+            }
+        }
+    }
+
+    private void LoadNow(int index)
+    {
+        var entry = Catalog.Entries[index];
+        World.UnloadScene();
+        UiEvents.Reset();
+        var builder = new SceneBuilder(entry.Name, index);
+        try
+        {
+            entry.Build(builder);
+        }
+        catch (Exception ex)
+        {
+            // A broken scene is a content fault: say so and keep what was built, so the player can go back.
+            Faults.Report(null, $"building scene \"{entry.Name}\"", ex);
+        }
+        World.SceneName = entry.Name;
+        World.SceneIndex = index;
+        World.Look = builder.Look;
+        foreach (var root in builder.Roots) World.Attach(root);
+        Log.Write($"Scene \"{entry.Name}\" loaded.");
+        SceneLoaded?.Invoke(entry.Name);
+    }
+
+    /// <summary>Flushes the saved game and closes the log; the run is over.</summary>
+    public void Dispose()
+    {
+        Store.Dispose();
+        Log.Dispose();
+        if (current == this) current = null;
+    }
+}

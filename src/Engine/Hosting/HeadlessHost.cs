@@ -1,0 +1,82 @@
+using System.Numerics;
+using Nightbreak.Engine.Automation;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Input;
+
+namespace Nightbreak.Engine.Hosting;
+
+/// <summary>Exit codes of a scripted run.</summary>
+public static class ExitCodes
+{
+    public const int Passed = 0;
+    public const int CheckFailed = 1;
+    public const int BadInput = 2;
+}
+
+/// <summary>
+/// Steps frames with a fixed frame time and no window or sound, for tests, benchmarks and
+/// <c>--headless</c>. It never reads the wall clock, so a run with the same seed and step repeats exactly.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private static readonly Vector2 NoPointer = new(-1, -1);
+    private readonly HashSet<Key> keys = [];
+
+    public HeadlessHost(GameRuntime runtime, double step = 1.0 / 60.0)
+    {
+        if (step <= 0 || double.IsNaN(step)) throw new ArgumentOutOfRangeException(nameof(step), step, "The frame time must be positive.");
+        Runtime = runtime;
+        Step = step;
+    }
+
+    public GameRuntime Runtime { get; }
+
+    /// <summary>Seconds of real time each frame lasts.</summary>
+    public double Step { get; }
+
+    /// <summary>Runs one frame with the given keys held.</summary>
+    public void Frame(IEnumerable<Key>? held = null)
+    {
+        keys.Clear();
+        if (held is not null) keys.UnionWith(held);
+        Runtime.Input.BeginFrame(NoPointer, false, keys);
+        Runtime.Frame(Step);
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++) Frame();
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real frame time have passed.</summary>
+    public void RunSeconds(double seconds)
+    {
+        var frames = (int)Math.Ceiling(seconds / Step - 1e-9);
+        RunFrames(frames);
+    }
+
+    /// <summary>Runs until the game asks to quit or <paramref name="maxFrames"/> frames have run.</summary>
+    public void RunUntilQuit(long maxFrames = long.MaxValue)
+    {
+        for (long i = 0; i < maxFrames && !Runtime.Platform.QuitRequested; i++) Frame();
+    }
+
+    /// <summary>Runs a script to its end; returns 0 when every check held and 1 at the first that failed.</summary>
+    public int RunScript(AutomationScript script, IGameAutomation? game, TextWriter output)
+    {
+        var runner = new ScriptRunner(script, Runtime, null, game, output);
+        while (true)
+        {
+            runner.BeforeFrame();
+            if (runner.Status != ScriptStatus.Running) break;
+            Frame(runner.HeldKeys);
+            runner.AfterFrame(Step);
+            if (Runtime.Platform.QuitRequested)
+            {
+                output.WriteLine("The game quit before the script ended.");
+                break;
+            }
+        }
+        return runner.Status == ScriptStatus.Failed ? ExitCodes.CheckFailed : ExitCodes.Passed;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace Nightbreak.Engine.Input;
+
+/// <summary>Keyboard keys the game reads.</summary>
+public enum Key
+{
+    None,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    Space, Enter, Escape, Tab, Backspace, LeftShift, RightShift, LeftControl, RightControl,
+    Up, Down, Left, Right,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+}
+
+/// <summary>
+/// The pointer and keyboard as the host saw them for this frame. Positions are screen pixels with the
+/// origin at the top-left corner.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> pressed = [];
+    private readonly HashSet<Key> released = [];
+
+    /// <summary>Screen size in pixels.</summary>
+    public int ScreenWidth { get; set; } = 1920;
+
+    public int ScreenHeight { get; set; } = 1080;
+
+    public Vector2 PointerPosition { get; private set; } = new(-1, -1);
+
+    /// <summary>Pointer movement of this frame in pixels.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>Mouse wheel movement of this frame.</summary>
+    public float Wheel { get; set; }
+
+    /// <summary>While set (a full-screen ad is up) the game sees no pointer at all.</summary>
+    public bool PointerBlocked { get; set; }
+
+    public bool IsHeld(Key key) => held.Contains(key);
+
+    public bool WasPressed(Key key) => pressed.Contains(key);
+
+    public bool WasReleased(Key key) => released.Contains(key);
+
+    /// <summary>
+    /// A named axis: "Horizontal" and "Vertical" from WASD and the arrows (-1..1), "Mouse X" and
+    /// "Mouse Y" from the pointer movement (a tenth of a unit per pixel).
+    /// </summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => (IsHeld(Key.D) || IsHeld(Key.Right) ? 1f : 0f) - (IsHeld(Key.A) || IsHeld(Key.Left) ? 1f : 0f),
+        "Vertical" => (IsHeld(Key.W) || IsHeld(Key.Up) ? 1f : 0f) - (IsHeld(Key.S) || IsHeld(Key.Down) ? 1f : 0f),
+        "Mouse X" => PointerBlocked ? 0f : PointerDelta.X * 0.1f,
+        "Mouse Y" => PointerBlocked ? 0f : -PointerDelta.Y * 0.1f,
+        _ => 0f,
+    };
+
+    /// <summary>Starts a frame from what the host read: pointer and the keys held now.</summary>
+    public void BeginFrame(Vector2 pointer, bool pointerHeld, IEnumerable<Key> keysHeld)
+    {
+        var previous = PointerPosition;
+        PointerDelta = previous.X < 0 ? Vector2.Zero : pointer - previous;
+        PointerPosition = pointer;
+        PointerPressed = pointerHeld && !PointerHeld;
+        PointerReleased = !pointerHeld && PointerHeld;
+        PointerHeld = pointerHeld;
+        pressed.Clear();
+        released.Clear();
+        var now = keysHeld as HashSet<Key> ?? [.. keysHeld];
+        foreach (var k in now)
+        {
+            if (!held.Contains(k)) pressed.Add(k);
+        }
+        foreach (var k in held)
+        {
+            if (!now.Contains(k)) released.Add(k);
+        }
+        held.Clear();
+        held.UnionWith(now);
+    }
+
+    /// <summary>A frame with no change: the pointer stays where it is, keys stay held.</summary>
+    public void BeginQuietFrame()
+    {
+        PointerDelta = Vector2.Zero;
+        PointerPressed = false;
+        PointerReleased = false;
+        pressed.Clear();
+        released.Clear();
+        Wheel = 0f;
+    }
+}

@@ -1,0 +1,332 @@
+using System.Numerics;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Rendering;
+
+namespace Nightbreak.Engine.Scenes;
+
+/// <summary>
+/// Everything alive in the run: the objects of the active scene and the survivors of earlier scenes.
+/// It finds, copies and destroys objects and keeps the component lists that the frame walks.
+/// </summary>
+public sealed class World
+{
+    private readonly List<SceneObject> roots = [];
+    private readonly List<Component> all = [];
+    private readonly List<Component> frame = [];
+    private readonly List<Component> physics = [];
+    private readonly List<Component> interfacePass = [];
+    private readonly List<Component> startQueue = [];
+    private readonly List<(SceneObject Target, double Due)> delayedDestroys = [];
+    private readonly List<SceneObject> destroyAtEndOfFrame = [];
+    private readonly HashSet<SceneObject> survivors = [];
+    private bool listsDirty;
+
+    internal World(GameRuntime runtime)
+    {
+        Runtime = runtime;
+    }
+
+    public GameRuntime Runtime { get; }
+
+    /// <summary>Objects of a world are always live; detached objects (being built) are not.</summary>
+    public bool IsLive => true;
+
+    /// <summary>Name of the active scene.</summary>
+    public string SceneName { get; internal set; } = "";
+
+    /// <summary>Position of the active scene in the scene list.</summary>
+    public int SceneIndex { get; internal set; } = -1;
+
+    /// <summary>Scene-wide drawing settings of the active scene.</summary>
+    public SceneLook Look { get; internal set; } = new();
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    public IReadOnlyList<Component> AllComponents => all;
+
+    internal List<Component> FrameComponents => frame;
+    internal List<Component> PhysicsComponents => physics;
+    internal List<Component> InterfaceComponents => interfacePass;
+
+    // ---------------------------------------------------------------- finding
+
+    /// <summary>The first active object named exactly <paramref name="name"/>, or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in roots)
+        {
+            var found = FindIn(root, name, activeOnly: true);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every object named exactly <paramref name="name"/>, active or not.</summary>
+    public List<SceneObject> FindAllNamed(string name)
+    {
+        var found = new List<SceneObject>();
+        foreach (var root in roots) Collect(root, o => o.Name == name, found);
+        return found;
+    }
+
+    /// <summary>The first active object with the tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var root in roots)
+        {
+            var found = FindTagIn(root, tag);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every active object with the tag.</summary>
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var found = new List<SceneObject>();
+        foreach (var root in roots) Collect(root, o => o.ActiveInHierarchy && o.Tag == tag, found);
+        return found;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on an active object, or null.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in all)
+        {
+            if (c is T match && !c.IsDestroyed && c.Object.ActiveInHierarchy) return match;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of type <typeparamref name="T"/>, on active objects only unless asked.</summary>
+    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var c in all)
+        {
+            if (c is T match && !c.IsDestroyed && (includeInactive || c.Object.ActiveInHierarchy)) found.Add(match);
+        }
+        return found;
+    }
+
+    /// <summary>Visits every object, active or not, parents before children.</summary>
+    public void Walk(Action<SceneObject, int> visit)
+    {
+        foreach (var root in roots) WalkIn(root, 0, visit);
+    }
+
+    private static void WalkIn(SceneObject o, int depth, Action<SceneObject, int> visit)
+    {
+        visit(o, depth);
+        foreach (var child in o.Children) WalkIn(child, depth + 1, visit);
+    }
+
+    private static SceneObject? FindIn(SceneObject o, string name, bool activeOnly)
+    {
+        if (activeOnly && !o.ActiveInHierarchy) return null;
+        if (o.Name == name) return o;
+        foreach (var child in o.Children)
+        {
+            var found = FindIn(child, name, activeOnly);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindTagIn(SceneObject o, string tag)
+    {
+        if (!o.ActiveInHierarchy) return null;
+        if (o.Tag == tag) return o;
+        foreach (var child in o.Children)
+        {
+            var found = FindTagIn(child, tag);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static void Collect(SceneObject o, Func<SceneObject, bool> match, List<SceneObject> into)
+    {
+        if (match(o)) into.Add(o);
+        foreach (var child in o.Children) Collect(child, match, into);
+    }
+
+    // ---------------------------------------------------------------- copying and destroying
+
+    /// <summary>Copies <paramref name="template"/> into the scene at a position and rotation; its hooks run at once.</summary>
+    public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation)
+    {
+        var copy = template.BuildCopy(position, rotation);
+        Attach(copy);
+        return copy;
+    }
+
+    /// <summary>Copies <paramref name="template"/> at the position and rotation of <paramref name="marker"/>.</summary>
+    public SceneObject Spawn(Template template, SceneObject marker) => Spawn(template, marker.Position, marker.Rotation);
+
+    /// <summary>Destroys the object at the end of this frame, or after <paramref name="delay"/> seconds of scaled time.</summary>
+    public void Destroy(SceneObject? target, float delay = 0f)
+    {
+        if (target is null || target.IsDestroyed) return;
+        if (delay > 0f) delayedDestroys.Add((target, GameTime.Time + delay));
+        else if (!destroyAtEndOfFrame.Contains(target)) destroyAtEndOfFrame.Add(target);
+    }
+
+    /// <summary>Destroys one component now: it is disabled, its hook runs and its calls and sequences end.</summary>
+    public void Destroy(Component component)
+    {
+        if (component.IsDestroyed) return;
+        if (component.IsLive) component.Enabled = false;
+        RetireComponent(component);
+        component.Object.RemoveComponent(component);
+    }
+
+    /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject target)
+    {
+        if (target.Parent is not null) target.SetParent(null);
+        survivors.Add(target);
+    }
+
+    public bool SurvivesLoads(SceneObject target) => survivors.Contains(target);
+
+    // ---------------------------------------------------------------- internals used by the runtime
+
+    internal void Attach(SceneObject root)
+    {
+        root.SetWorldRecursive(this);
+        RegisterRecursive(root);
+        roots.Add(root);
+        root.RefreshActive();
+    }
+
+    internal void AddRoot(SceneObject o)
+    {
+        if (!roots.Contains(o)) roots.Add(o);
+    }
+
+    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+
+    private void RegisterRecursive(SceneObject o)
+    {
+        foreach (var c in o.Components) Register(c);
+        foreach (var child in o.Children) RegisterRecursive(child);
+    }
+
+    internal void Register(Component c)
+    {
+        if (c.registered) return;
+        c.registered = true;
+        all.Add(c);
+        var hooks = c.Hooks;
+        if (hooks.Frame) frame.Add(c);
+        if (hooks.PhysicsStep) physics.Add(c);
+        if (hooks.Interface) interfacePass.Add(c);
+    }
+
+    internal void QueueStart(Component c) => startQueue.Add(c);
+
+    /// <summary>First-frame hooks of every component that became live before this frame's update.</summary>
+    internal void RunStarts()
+    {
+        var count = startQueue.Count;
+        if (count == 0) return;
+        for (var i = 0; i < count; i++)
+        {
+            var c = startQueue[i];
+            c.queuedForStart = false;
+            if (c.IsDestroyed || c.started) continue;
+            if (!c.IsLive)
+            {
+                continue;
+            }
+            c.started = true;
+            Faults.Run(c, "OnFirstFrame", static x => x.OnFirstFrame());
+        }
+        startQueue.RemoveRange(0, count);
+        // A component disabled before its first frame waits for its next enabling.
+    }
+
+    internal void RunDueDestroys()
+    {
+        if (delayedDestroys.Count > 0)
+        {
+            var now = GameTime.Time;
+            for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (delayedDestroys[i].Due <= now + DelayedCalls.Epsilon)
+                {
+                    var target = delayedDestroys[i].Target;
+                    delayedDestroys.RemoveAt(i);
+                    if (!destroyAtEndOfFrame.Contains(target)) destroyAtEndOfFrame.Add(target);
+                }
+            }
+        }
+        if (destroyAtEndOfFrame.Count > 0)
+        {
+            foreach (var target in destroyAtEndOfFrame.ToArray()) DestroyNow(target);
+            destroyAtEndOfFrame.Clear();
+        }
+        if (listsDirty) Compact();
+    }
+
+    internal void DestroyNow(SceneObject target)
+    {
+        if (target.IsDestroyed) return;
+        MarkDestroyed(target);
+        target.RefreshActive();
+        RetireRecursive(target);
+        if (target.Parent is not null)
+        {
+            target.Parent.DetachChild(target);
+            target.ClearParent();
+        }
+        else roots.Remove(target);
+        survivors.Remove(target);
+        target.SetWorldRecursive(null);
+    }
+
+    /// <summary>Ends the active scene: everything but the survivors is switched off and destroyed.</summary>
+    internal void UnloadScene()
+    {
+        foreach (var root in roots.ToArray())
+        {
+            if (!survivors.Contains(root)) DestroyNow(root);
+        }
+        delayedDestroys.RemoveAll(d => d.Target.IsDestroyed);
+        destroyAtEndOfFrame.Clear();
+        Compact();
+    }
+
+    private static void MarkDestroyed(SceneObject o)
+    {
+        o.IsDestroyed = true;
+        foreach (var child in o.Children) MarkDestroyed(child);
+    }
+
+    private void RetireRecursive(SceneObject o)
+    {
+        foreach (var c in o.Components.ToArray()) RetireComponent(c);
+        foreach (var child in o.Children) RetireRecursive(child);
+    }
+
+    private void RetireComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.created) Faults.Run(c, "OnDestroyed", static x => x.OnDestroyed());
+        c.IsDestroyed = true;
+        Runtime.Calls.CancelAll(c);
+        Runtime.Sequences.StopAll(c);
+        listsDirty = true;
+    }
+
+    private void Compact()
+    {
+        all.RemoveAll(static c => c.IsDestroyed);
+        frame.RemoveAll(static c => c.IsDestroyed);
+        physics.RemoveAll(static c => c.IsDestroyed);
+        interfacePass.RemoveAll(static c => c.IsDestroyed);
+        startQueue.RemoveAll(static c => c.IsDestroyed);
+        listsDirty = false;
+    }
+}

@@ -1,0 +1,53 @@
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Services;
+
+namespace Nightbreak.Game;
+
+/// <summary>A row of promotion icons shown one at a time, two seconds each, each a link to one of the studio's games.</summary>
+public sealed class icon : Component
+{
+    public List<SceneObject?> icons = [];
+
+    protected override void OnFirstFrame() => StartSequence(Cycle());
+
+    private IEnumerator<Wait> Cycle()
+    {
+        GameTime.Scale = 1f;
+        Log.Write("co");
+        var i = 0;
+        while (true)
+        {
+            var entry = i < icons.Count ? icons[i] : null;
+            entry?.SetActive(true);
+            yield return Wait.Seconds(2);
+            entry?.SetActive(false);
+            i = i == 3 ? 0 : i + 1;
+        }
+    }
+
+    public void promoA() => Platform.OpenUrl(StoreLinks.PromotionIcons[0]);
+
+    public void promoB() => Platform.OpenUrl(StoreLinks.PromotionIcons[1]);
+
+    public void promoC() => Platform.OpenUrl(StoreLinks.PromotionIcons[2]);
+
+    public void promoD() => Platform.OpenUrl(StoreLinks.PromotionIcons[3]);
+}
+
+/// <summary>A panel of store links to seven of the studio's games.</summary>
+public sealed class crosspromotionscript : Component
+{
+    public void Button() => Platform.OpenUrl(StoreLinks.PanelGames[0]);
+
+    public void Button1() => Platform.OpenUrl(StoreLinks.PanelGames[1]);
+
+    public void Button3() => Platform.OpenUrl(StoreLinks.PanelGames[2]);
+
+    public void Button4() => Platform.OpenUrl(StoreLinks.PanelGames[3]);
+
+    public void Button6() => Platform.OpenUrl(StoreLinks.PanelGames[4]);
+
+    public void Button7() => Platform.OpenUrl(StoreLinks.PanelGames[5]);
+
+    public void Button8() => Platform.OpenUrl(StoreLinks.PanelGames[6]);
+}
