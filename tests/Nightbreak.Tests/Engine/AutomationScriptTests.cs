@@ -1,0 +1,76 @@
+using Nightbreak.Content;
+using Nightbreak.Engine.Automation;
+
+namespace Nightbreak.Tests.Engine;
+
+public class AutomationScriptTests
+{
+    [Theory]
+    [InlineData("press Mode_Selection 3", "press", "Mode_Selection 3", "")]
+    [InlineData("press Play #2   # the second play button", "press", "Play #2", "")]
+    [InlineData("expect-text \"Lockfirst 3\" Level No:4", "expect-text", "Lockfirst 3", "Level No:4")]
+    [InlineData("expect-text totalenemy \"Enemies: 6\"", "expect-text", "totalenemy", "Enemies: 6")]
+    [InlineData("set-pref GameId Nightbreak", "set-pref", "GameId", "Nightbreak")]
+    [InlineData("load Shooting game_QX", "load", "Shooting game_QX", "")]
+    [InlineData("key shift 1.5", "key", "LeftShift", "")]
+    [InlineData("call Lockfirst 3.SetActive false", "call", "Lockfirst 3", "false")]
+    public void Lines_are_read_into_a_verb_a_name_and_a_value(string line, string verb, string name, string argument)
+    {
+        var command = Assert.Single(AutomationScript.Parse(line).Commands);
+        Assert.Equal((verb, name, argument), (command.Verb, command.Name, command.Argument));
+    }
+
+    [Theory]
+    [InlineData("jump 3", "line 1: unknown command \"jump\"")]
+    [InlineData("wait soon", "line 1: expected seconds as a number of 0 or more, not \"soon\"")]
+    [InlineData("wait -1", "line 1: expected seconds")]
+    [InlineData("key Hyper 1", "line 1: unknown key \"Hyper\"")]
+    [InlineData("press", "line 1: press needs a name")]
+    [InlineData("call NoOperation", "line 1: call needs NAME.OPERATION")]
+    [InlineData("list everything", "line 1: list takes no argument")]
+    [InlineData("expect-text \"open quote", "line 1: a quoted name is not closed")]
+    public void Unreadable_lines_are_refused_with_their_number(string line, string message)
+    {
+        var error = Assert.Throws<ScriptFormatException>(() => AutomationScript.Parse(line));
+        Assert.StartsWith(message, error.Message);
+        Assert.Equal(1, error.Line);
+    }
+
+    [Fact]
+    public void Comments_and_blank_lines_are_skipped_and_line_numbers_kept()
+    {
+        var script = AutomationScript.Parse("# a walk\n\nwait 1\n  # indented comment\nlist");
+        Assert.Equal([3, 5], script.Commands.Select(c => c.Line));
+    }
+}
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = LaunchOptions.Parse(["--headless", "--step", "0.02", "--data", "/tmp/nb", "--scene", "Shooting game_QX", "--offline",
+            "--memory-mb", "1024", "--seed", "7", "--ad-fill", "0.2,0.5,1", "--ad-latency", "0", "--script", "walk.txt"]);
+        Assert.True(o.Headless && o.Offline);
+        Assert.Equal((0.02, "/tmp/nb", "Shooting game_QX", 1024, 7, "walk.txt"), (o.Step, o.DataFolder, o.Scene, o.MemoryMb, o.Seed, o.Script));
+        Assert.Equal((0.2, 0.5, 1.0), o.AdFill);
+        Assert.Equal(0.0, o.AdLatency);
+        Assert.True(LaunchOptions.Parse(["--help"]).ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("--fast")]
+    [InlineData("--step", "0")]
+    [InlineData("--step")]
+    [InlineData("--seed", "x")]
+    [InlineData("--memory-mb", "-5")]
+    [InlineData("--ad-fill", "0.5,0.5")]
+    [InlineData("--ad-fill", "0.5,2,1")]
+    [InlineData("--ad-latency", "-1")]
+    [InlineData("--data", "--headless")]
+    public void Bad_command_lines_are_refused_with_a_message(params string[] args)
+    {
+        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));
+        Assert.False(string.IsNullOrWhiteSpace(error.Message));
+    }
+}

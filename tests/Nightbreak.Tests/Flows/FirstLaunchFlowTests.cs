@@ -1,0 +1,85 @@
+using Nightbreak.Content;
+using Nightbreak.Engine.Automation;
+using Nightbreak.Engine.Hosting;
+using Nightbreak.Engine.Storage;
+using Nightbreak.Engine.Services;
+using Nightbreak.Engine.UI;
+using Nightbreak.Game;
+
+namespace Nightbreak.Tests.Flows;
+
+public class FirstLaunchFlowTests
+{
+    [Fact]
+    public void A_new_player_accepts_consent_switches_sound_off_and_reaches_the_menu_five_seconds_after_play()
+    {
+        using var temp = new TempFolder();
+        var output = new StringWriter();
+        int code;
+        using (var world = TestWorld.Game(dataFolder: temp.Path))
+        {
+            code = world.Host.RunScript(AutomationScript.Parse(
+                "expect-scene Consent_QX",
+                "wait 0.2",
+                "expect-active consentad_untickpanel",
+                "expect-inactive UserSplash",
+                "press On_tickbutton          # tick the box",
+                "expect-active consenttad_tickpanel",
+                "press Okbutton #2",
+                "expect-pref ConsentAd 1",
+                "expect-active UserSplash",
+                "wait 8.1",
+                "expect-scene Start_S",
+                "expect-disabled volumeon",
+                "press volumeoff",
+                "expect-disabled volumeoff",
+                "expect-enabled volumeon",
+                "press Play",
+                "expect-active loading",
+                "wait 4.9",
+                "expect-scene Start_S",
+                "wait 0.2",
+                "expect-scene Main_Menu_QX",
+                "expect-log Scene \"Main_Menu_QX\" loaded."), NightbreakGame.Automation, output);
+        }
+        Assert.True(code == ExitCodes.Passed, output.ToString());
+        // Read the saved game back as the next launch would.
+        using var store = PreferenceStore.Open(temp.Path, new DebugLog { EchoToStandardError = false });
+        Assert.Equal(1, store.GetInt(PrefKeys.ConsentAd));
+        Assert.Equal(NightbreakGame.Id, store.GetString(PrefKeys.GameId));
+    }
+
+    [Fact]
+    public void A_failing_check_reports_its_line_and_ends_the_script()
+    {
+        using var world = TestWorld.Game(SceneNames.Start_S);
+        var output = new StringWriter();
+        var code = world.Host.RunScript(AutomationScript.Parse("wait 0.1", "expect-scene Showroom", "press Play"), null, output);
+        Assert.Equal(ExitCodes.CheckFailed, code);
+        Assert.Contains("line 2: expect-scene Showroom: the active scene is \"Start_S\"", output.ToString());
+        Assert.False(world.Find("loading").ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_scene_of_the_list_builds_without_faults_and_leads_back_to_the_title()
+    {
+        foreach (var name in SceneNames.BuildOrder)
+        {
+            using var world = TestWorld.Game(name);
+            world.Frames(3);
+            Assert.True(world.Runtime.Log.Lines.All(l => !l.StartsWith("Fault", StringComparison.Ordinal)), $"{name}: {string.Join('\n', world.Runtime.Log.Lines)}");
+            var buttons = world.World.FindComponents<Button>(includeInactive: true);
+            Assert.All(buttons, b => Assert.True(b.OnClick.Count + b.OnDown.Count > 0, $"{name}: button {b.Object.Path} calls nothing"));
+            Assert.All(world.World.FindComponents<UiImage>(includeInactive: true).Where(i => i.Sprite is not null),
+                i => Assert.True(i.Sprite!.Texture.Width > 4, $"{name}: {i.Object.Path} shows a missing picture"));
+        }
+        Assert.All(SceneNames.BuildOrder.Where(n => n is not SceneNames.Consent and not SceneNames.Start_S), name =>
+        {
+            using var world = TestWorld.Game(name);
+            world.Frames(1);
+            world.Find("back").Get<Button>()!.Click();
+            world.Frames(1);
+            Assert.Equal(SceneNames.Start_S, world.World.SceneName);
+        });
+    }
+}

@@ -1,0 +1,99 @@
+using Nightbreak.Content;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Hosting;
+using Nightbreak.Engine.Scenes;
+
+namespace Nightbreak.Tests;
+
+/// <summary>
+/// A headless run for tests: a runtime on a small scene list (or the game's own), a fixed 1/60 s
+/// frame, and helpers to advance it.
+/// </summary>
+public sealed class TestWorld : IDisposable
+{
+    public const double Step = 1.0 / 60.0;
+
+    private TestWorld(GameRuntime runtime)
+    {
+        Runtime = runtime;
+        Host = new HeadlessHost(runtime, Step);
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Runtime.World;
+
+    /// <summary>A run whose scenes are built by the given code; the first one starts.</summary>
+    public static TestWorld With(params (string Name, Action<SceneBuilder> Build)[] scenes)
+    {
+        var catalog = new SceneCatalog();
+        foreach (var (name, build) in scenes) catalog.Add(name, build);
+        var runtime = new GameRuntime(catalog, new RuntimeOptions { EchoLog = false });
+        runtime.Start();
+        return new TestWorld(runtime);
+    }
+
+    /// <summary>A run with one scene built by <paramref name="build"/>, plus an empty "Other" scene to load.</summary>
+    public static TestWorld WithScene(Action<SceneBuilder> build) => With(("Main", build), ("Other", _ => { }));
+
+    /// <summary>The real game, in memory or on a data folder, started in <paramref name="scene"/>.</summary>
+    public static TestWorld Game(string? scene = null, string? dataFolder = null, bool offline = true)
+    {
+        var options = new LaunchOptions
+        {
+            Headless = true,
+            DataFolder = dataFolder ?? "",
+            Scene = scene,
+            Offline = offline,
+        };
+        var runtimeOptions = NightbreakGame.RuntimeOptionsFor(options, opener: null, echoLog: false) with
+        {
+            DataFolder = dataFolder,
+            Platform = new Nightbreak.Engine.Services.PlatformSettings { Offline = offline, StreamingAssetsPath = StreamingAssets },
+        };
+        var runtime = new GameRuntime(NightbreakGame.CreateCatalog(), runtimeOptions);
+        runtime.Start(scene);
+        return new TestWorld(runtime);
+    }
+
+    /// <summary>The shipped pictures, copied next to the test assembly by the content project.</summary>
+    public static string StreamingAssets => Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+
+    /// <summary>Advances real (and, at time scale 1, game) time by whole frames.</summary>
+    public void Advance(double seconds) => Host.RunSeconds(seconds);
+
+    public void Frames(int count) => Host.RunFrames(count);
+
+    public SceneObject Find(string name) => World.FindAllNamed(name).FirstOrDefault() ?? throw new Xunit.Sdk.XunitException($"no object \"{name}\" in {World.SceneName}");
+
+    public bool Logged(string text) => Runtime.Log.Contains(text);
+
+    public void Dispose() => Runtime.Dispose();
+}
+
+/// <summary>A fresh folder under the temp directory, removed afterwards.</summary>
+public sealed class TempFolder : IDisposable
+{
+    public TempFolder()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "nightbreak-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
