@@ -191,6 +191,11 @@ public sealed class SceneObject
     internal void SetWorldRecursive(World? world)
     {
         World = world;
+        if (world is not null)
+        {
+            // Objects built apart and then parented into the world join its frame lists.
+            foreach (var c in components) world.Register(c);
+        }
         foreach (var child in children) child.SetWorldRecursive(world);
     }
 
