@@ -1,14 +1,24 @@
 using Nightbreak.Content;
 using Nightbreak.Engine.Automation;
+using Nightbreak.Engine.Hosting;
+using Nightbreak.Engine.Services;
 
 namespace Nightbreak.Desktop;
 
-/// <summary>The program in a window (filled in by the desktop host).</summary>
+/// <summary>The program in a window: real frame times (or a fixed step), drawing and sound.</summary>
 internal static class DesktopProgram
 {
     public static int Run(LaunchOptions options, AutomationScript? script)
     {
-        Console.Error.WriteLine("The window is not built yet; run with --headless.");
-        return HeadlessProgram.Run(options with { Headless = true }, script);
+        using var host = DesktopHost.Open(() => NightbreakGame.Start(options, new SystemUrlOpener()), options.Step);
+        if (host is null) return ExitCodes.BadInput;
+        if (script is null)
+        {
+            host.Run();
+            return ExitCodes.Passed;
+        }
+        var code = host.RunScript(script, NightbreakGame.Automation, Console.Out);
+        Console.WriteLine(code == ExitCodes.Passed ? "Script passed." : "Script failed.");
+        return code;
     }
 }

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Nightbreak.Desktop.Interface;
+using Nightbreak.Desktop.Rendering;
+using Nightbreak.Engine.Automation;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Hosting;
+using Nightbreak.Engine.Input;
+using Raylib_cs;
+
+namespace Nightbreak.Desktop;
+
+/// <summary>
+/// Runs the game in a Raylib window: reads the mouse and keyboard, steps a frame, draws the world and
+/// the interface into the frame target, plays the frame's sounds, and saves screenshots for scripts.
+/// </summary>
+internal sealed class DesktopHost : IAutomationHost, IDisposable
+{
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+    private const int MinWidth = 640;
+    private const int MinHeight = 360;
+
+    private readonly GameRuntime runtime;
+    private readonly double? step;
+    private readonly HashSet<Key> keys = [];
+    private readonly FrameTarget frame = new();
+    private readonly TextureCache textures = new();
+    private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
+    private readonly AudioPlayer audio = new();
+
+    private DesktopHost(GameRuntime runtime, double? step)
+    {
+        this.runtime = runtime;
+        this.step = step;
+        scene = new SceneRenderer(textures);
+        ui = new UiRenderer(textures, Path.Combine(AppContext.BaseDirectory, "Fonts"));
+    }
+
+    /// <summary>Opens the window; null (with the reason on standard error) when there is no display to open it on.</summary>
+    public static DesktopHost? Open(Func<GameRuntime> startGame, double? step)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(StartWidth, StartHeight, "Nightbreak");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Cannot open a window (is there a display?). Run with --headless to play without one.");
+            return null;
+        }
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // Esc belongs to the game (pause, back); only closing the window quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return new DesktopHost(startGame(), step);
+    }
+
+    public GameRuntime Runtime => runtime;
+
+    /// <summary>Runs until the window closes or the game quits.</summary>
+    public void Run()
+    {
+        while (!ShouldStop()) Frame(heldByScript: null);
+    }
+
+    /// <summary>Runs a script to its end; 0 when every check held, 1 at the first that failed.</summary>
+    public int RunScript(AutomationScript script, IGameAutomation game, TextWriter output)
+    {
+        var runner = new ScriptRunner(script, runtime, this, game, output);
+        while (true)
+        {
+            runner.BeforeFrame();
+            if (runner.Status != ScriptStatus.Running) break;
+            if (ShouldStop())
+            {
+                output.WriteLine(runtime.Platform.QuitRequested ? "The game quit before the script ended." : "The window was closed before the script ended.");
+                break;
+            }
+            var seconds = Frame(runner.HeldKeys);
+            runner.AfterFrame(seconds);
+        }
+        return runner.Status == ScriptStatus.Failed ? ExitCodes.CheckFailed : ExitCodes.Passed;
+    }
+
+    /// <summary>Saves the last drawn frame as a PNG.</summary>
+    public string? Screenshot(string path) => frame.Save(path);
+
+    private bool ShouldStop() => Raylib.WindowShouldClose() || runtime.Platform.QuitRequested;
+
+    /// <summary>One frame: input, game, sound, drawing. Returns the frame time it ran with.</summary>
+    private double Frame(HashSet<Key>? heldByScript)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        var input = runtime.Input;
+        if (width > 0 && height > 0)
+        {
+            input.ScreenWidth = width;
+            input.ScreenHeight = height;
+        }
+
+        keys.Clear();
+        KeyMap.ReadHeld(keys);
+        if (heldByScript is not null)
+        {
+            foreach (var key in heldByScript) keys.Add(key);
+        }
+        input.Wheel = Raylib.GetMouseWheelMove();
+        var pointer = Raylib.GetMousePosition();
+        input.BeginFrame(new Vector2(pointer.X, pointer.Y), Raylib.IsMouseButtonDown(MouseButton.Left), keys);
+
+        var seconds = step ?? Raylib.GetFrameTime();
+        runtime.Frame(seconds);
+        audio.Update(runtime.Audio);
+        Draw(width, height);
+        return seconds;
+    }
+
+    private void Draw(int width, int height)
+    {
+        if (frame.Begin(width, height))
+        {
+            scene.Draw(runtime.World, width, height);
+            ui.Draw(runtime.World, runtime.Immediate, width, height);
+            frame.EndAndPresent();
+        }
+        else
+        {
+            // Minimised: keep the window's event loop turning.
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+        }
+        textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        runtime.Dispose();
+        audio.Dispose();
+        ui.Dispose();
+        scene.Dispose();
+        textures.Dispose();
+        frame.Dispose();
+        Raylib.CloseWindow();
+    }
+}

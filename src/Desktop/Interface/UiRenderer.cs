@@ -1,0 +1,102 @@
+using Nightbreak.Desktop.Rendering;
+using Nightbreak.Engine.Rendering;
+using Nightbreak.Engine.Scenes;
+using Nightbreak.Engine.UI;
+using Raylib_cs;
+using Color = Nightbreak.Engine.Rendering.Color;
+
+namespace Nightbreak.Desktop.Interface;
+
+/// <summary>
+/// Draws the interface over the world: every visible canvas element back to front (panels and
+/// pictures, then their text), then the immediate-mode pass on top.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private readonly UiLayout layout = new();
+    private readonly ShapePainter shapes = new();
+    private readonly TextRenderer text;
+    private readonly TextureCache textures;
+
+    public UiRenderer(TextureCache textures, string fontFolder)
+    {
+        this.textures = textures;
+        text = new TextRenderer(fontFolder);
+    }
+
+    public void Draw(World world, ImmediateUi immediate, int width, int height)
+    {
+        layout.Build(world, width, height);
+        Rlgl.DrawRenderBatchActive();
+        // Shapes are wound either way; the interface has no back faces to hide.
+        Rlgl.DisableBackfaceCulling();
+        var elements = layout.Elements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            if (e.Image is { } image) DrawImage(e, image);
+            if (e.Label is { } label) DrawLabel(e, label);
+        }
+        var commands = immediate.Commands;
+        for (var i = 0; i < commands.Count; i++) DrawCommand(commands[i]);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawImage(in UiElement e, UiImage image)
+    {
+        var tint = e.Button?.CurrentTint ?? Color.White;
+        var top = image.Color * tint;
+        var bottom = (image.GradientBottom ?? image.Color) * tint;
+        var rect = e.Rect;
+        var radius = Math.Clamp(image.Roundness, 0, 0.5f) * Math.Min(rect.Width, rect.Height);
+        if (top.A > 0 || bottom.A > 0)
+        {
+            var area = image.Sprite is { } sprite ? AreaOf(sprite) : TextureArea.Plain;
+            var fill = image.Filled ? image.FillAmount : 1f;
+            shapes.Fill(rect, e.Rotation, radius, top, bottom, area, fill, image.FillDirection);
+        }
+        if (image.OutlineWidth > 0 && image.Outline.A > 0)
+        {
+            shapes.Border(rect, e.Rotation, radius, Math.Max(1f, image.OutlineWidth * e.Scale), image.Outline * tint);
+        }
+    }
+
+    private void DrawLabel(in UiElement e, Label label)
+    {
+        var colour = label.Color;
+        // Captions of a button that cannot be used fade with it.
+        var button = e.Button ?? e.Object.Parent?.Get<Button>();
+        if (button is { IsLive: true, Interactable: false }) colour = colour.WithAlpha(colour.A * 0.55f);
+        text.Draw(label.Text, e.Rect, label.FontSize * e.Scale, colour, label.Align, label.Bold, label.Wrap, label.Shadow, e.Rotation);
+    }
+
+    private void DrawCommand(in ImmediateCommand c)
+    {
+        switch (c.Kind)
+        {
+            case ImmediateCommandKind.Label when c.Text is not null:
+                text.Draw(c.Text, c.Rect, c.Style.FontSize, c.Style.TextColor, c.Style.Alignment, false, false, false);
+                break;
+            case ImmediateCommandKind.Box:
+                shapes.Fill(c.Rect, 0, 0, c.Color, c.Color, TextureArea.Plain, 1, FillDirection.LeftToRight);
+                break;
+            case ImmediateCommandKind.Texture when c.Texture is not null:
+                var gpu = textures.Get(c.Texture);
+                shapes.Fill(c.Rect, 0, 0, c.Color, c.Color, new TextureArea(gpu.Id, 0, 0, 1, 1), 1, FillDirection.LeftToRight);
+                break;
+        }
+    }
+
+    /// <summary>Texture coordinates of a sprite; its rectangle counts rows from the bottom, the uploaded picture from the top.</summary>
+    private TextureArea AreaOf(Sprite sprite)
+    {
+        var texture = sprite.Texture;
+        var gpu = textures.Get(texture);
+        float w = texture.Width;
+        float h = texture.Height;
+        return new TextureArea(gpu.Id, sprite.X / w, (h - sprite.Y - sprite.Height) / h, (sprite.X + sprite.Width) / w, (h - sprite.Y) / h);
+    }
+
+    public void Dispose() => text.Dispose();
+}
