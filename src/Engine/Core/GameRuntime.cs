@@ -1,5 +1,6 @@
 using Nightbreak.Engine.Audio;
 using Nightbreak.Engine.Input;
+using Nightbreak.Engine.Physics;
 using Nightbreak.Engine.Scenes;
 using Nightbreak.Engine.Services;
 using Nightbreak.Engine.Storage;
@@ -37,7 +38,8 @@ public sealed record RuntimeOptions
 /// <item>actions posted to the main-thread queue run;</item>
 /// <item>pointer events reach the buttons (clicks run their bindings);</item>
 /// <item>first-frame hooks of components that became live;</item>
-/// <item>physics steps at the fixed 0.02 s of scaled time (at most 8 per frame);</item>
+/// <item>physics steps at the fixed 0.02 s of scaled time (at most 8 per frame): the components' step
+/// hooks, then the simulation, then its new contacts and trigger entries;</item>
 /// <item>every-frame hooks;</item>
 /// <item>named delayed calls that fell due;</item>
 /// <item>timed sequences whose wait ended;</item>
@@ -110,6 +112,9 @@ public sealed class GameRuntime : IDisposable
     public UiEvents UiEvents { get; } = new();
 
     public ImmediateUi Immediate { get; } = new();
+
+    /// <summary>The run's simulation: bodies, colliders, contacts and queries.</summary>
+    internal PhysicsWorld Physics { get; } = new();
 
     /// <summary>Raised after a scene has been built and its objects created, with the scene's name.</summary>
     public event Action<string>? SceneLoaded;
@@ -199,6 +204,15 @@ public sealed class GameRuntime : IDisposable
             {
                 var c = list[i];
                 if (c.IsLive && c.started) Faults.Run(c, "OnPhysicsStep", static x => x.OnPhysicsStep());
+            }
+            // Contacts and trigger entries of the step reach their components inside it.
+            try
+            {
+                Physics.Step(GameTime.FixedStep);
+            }
+            catch (Exception ex)
+            {
+                Faults.Report(null, "physics step", ex);
             }
             PhysicsStepped?.Invoke(GameTime.FixedStep);
         }

@@ -1,0 +1,305 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+using Nightbreak.Engine.Core;
+
+namespace Nightbreak.Engine.Physics;
+
+internal sealed partial class PhysicsWorld
+{
+    private readonly List<(Collider Collider, float Distance)> crossed = [];
+
+    /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>, on a layer of <paramref name="mask"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers, out RaycastHit hit, SceneObject? ignore = null)
+    {
+        EnsureFreshPoses();
+        hit = default;
+        var length = direction.Length();
+        if (length < 1e-8f || !(maxDistance > 0f)) return false;
+        var dir = direction / length;
+        var best = maxDistance;
+        Collider? bestCollider = null;
+        var bestNormal = Vector3.Zero;
+        foreach (var c in colliders)
+        {
+            if ((mask & (1 << (c.Object.Layer & 31))) == 0) continue;
+            if (c.IsTrigger && !hitTriggers) continue;
+            if (ignore is not null && IsUnder(c.Object, ignore)) continue;
+            if (!RayHits(c, origin, dir, best, out var distance, out var normal)) continue;
+            best = distance;
+            bestCollider = c;
+            bestNormal = normal;
+        }
+        if (bestCollider is null) return false;
+        hit = new RaycastHit(origin + dir * best, bestNormal, best, bestCollider);
+        return true;
+    }
+
+    /// <summary>Colliders on a layer of <paramref name="mask"/> whose shape overlaps the sphere.</summary>
+    public void OverlapSphere(Vector3 center, float radius, int mask, List<Collider> results)
+    {
+        EnsureFreshPoses();
+        var probe = new Jitter2.Collision.Shapes.SphereShape(Math.Max(radius, 0.001f));
+        var position = Collider.Convert(center);
+        var identity = JQuaternion.Identity;
+        probe.CalculateBoundingBox(identity, position, out var box);
+        foreach (var c in colliders)
+        {
+            if ((mask & (1 << (c.Object.Layer & 31))) == 0 || !Overlaps(box, c.box)) continue;
+            if (c.AsMesh is { } mesh)
+            {
+                if (MeshOverlapsSphere(mesh, center, radius)) results.Add(c);
+            }
+            else if (c.Shape is not null && NarrowPhase.Overlap(probe, c.Shape, identity, c.WorldRotation, position, c.WorldPosition)) results.Add(c);
+        }
+    }
+
+    /// <summary>
+    /// How far <paramref name="self"/> must move to leave every solid collider it overlaps (its own body's
+    /// colliders and layers it ignores excepted), one push per overlap summed.
+    /// </summary>
+    public Vector3 PushOut(Collider self, int mask, out bool grounded)
+    {
+        grounded = false;
+        RefreshPose(self);
+        var push = Vector3.Zero;
+        if (self.Shape is null) return push;
+        var root = self.AttachedBody?.Object ?? self.Object;
+        foreach (var c in colliders)
+        {
+            if (c == self || c.IsTrigger || c.AttachedBody is { Swept: true }) continue;
+            if ((mask & (1 << (c.Object.Layer & 31))) == 0 || !LayersCollide(self.Object.Layer, c.Object.Layer)) continue;
+            if (!Overlaps(self.box, c.box) || IsUnder(c.Object, root)) continue;
+            if (c.AsMesh is { } mesh)
+            {
+                push += MeshPush(self, mesh, ref grounded);
+                continue;
+            }
+            if (c.Shape is null) continue;
+            if (!NarrowPhase.MprEpa(self.Shape, c.Shape, self.WorldRotation, c.WorldRotation, self.WorldPosition, c.WorldPosition,
+                    out _, out _, out var n, out var depth) || depth <= 0f)
+            {
+                continue;
+            }
+            var normal = -Collider.Convert(n);
+            if (normal.Y > 0.55f) grounded = true;
+            push += normal * depth;
+        }
+        return push;
+    }
+
+    private static Vector3 MeshPush(Collider self, MeshCollider mesh, ref bool grounded)
+    {
+        var push = Vector3.Zero;
+        var tris = mesh.Triangles;
+        var world = mesh.WorldVertices;
+        var identity = JQuaternion.Identity;
+        var zero = JVector.Zero;
+        for (var i = 0; i + 2 < tris.Count; i += 3)
+        {
+            var tri = new TriangleSupport(world[tris[i]], world[tris[i + 1]], world[tris[i + 2]]);
+            if (!tri.Overlaps(self.box)) continue;
+            if (!NarrowPhase.MprEpa(self.Shape!, tri, self.WorldRotation, identity, self.WorldPosition, zero, out _, out _, out var n, out var depth) || depth <= 0f) continue;
+            var normal = -Collider.Convert(n);
+            if (normal.Y > 0.55f) grounded = true;
+            push += normal * depth;
+        }
+        return push;
+    }
+
+    private static bool IsUnder(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            if (p == root) return true;
+        }
+        return false;
+    }
+
+    private static bool RayHits(Collider c, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
+    {
+        distance = 0f;
+        normal = default;
+        if (!RayHitsBox(c.box, origin, dir, maxDistance)) return false;
+        if (c.AsMesh is { } mesh) return RayHitsMesh(mesh, origin, dir, maxDistance, out distance, out normal);
+        if (c.Shape is null) return false;
+        var o = Collider.Convert(origin);
+        var d = Collider.Convert(dir);
+        if (!NarrowPhase.RayCast(c.Shape, c.WorldRotation, c.WorldPosition, o, d, out var lambda, out var n)) return false;
+        // A ray that starts inside a collider does not hit it (a gunman looks out of his own body).
+        if (!(lambda > 0f) || lambda > maxDistance) return false;
+        distance = lambda;
+        normal = Collider.Convert(n);
+        return true;
+    }
+
+    private static bool RayHitsBox(in JBoundingBox box, Vector3 origin, Vector3 dir, float maxDistance)
+    {
+        var tMin = 0f;
+        var tMax = maxDistance;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = axis == 0 ? origin.X : axis == 1 ? origin.Y : origin.Z;
+            var d = axis == 0 ? dir.X : axis == 1 ? dir.Y : dir.Z;
+            var min = axis == 0 ? box.Min.X : axis == 1 ? box.Min.Y : box.Min.Z;
+            var max = axis == 0 ? box.Max.X : axis == 1 ? box.Max.Y : box.Max.Z;
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (o < min || o > max) return false;
+                continue;
+            }
+            var t1 = (min - o) / d;
+            var t2 = (max - o) / d;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            tMin = MathF.Max(tMin, t1);
+            tMax = MathF.Min(tMax, t2);
+            if (tMin > tMax) return false;
+        }
+        return true;
+    }
+
+    private static bool RayHitsMesh(MeshCollider mesh, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
+    {
+        distance = maxDistance;
+        normal = default;
+        var found = false;
+        var tris = mesh.Triangles;
+        var world = mesh.WorldVertices;
+        for (var i = 0; i + 2 < tris.Count; i += 3)
+        {
+            var a = world[tris[i]];
+            var e1 = world[tris[i + 1]] - a;
+            var e2 = world[tris[i + 2]] - a;
+            var p = Vector3.Cross(dir, e2);
+            var det = Vector3.Dot(e1, p);
+            if (MathF.Abs(det) < 1e-9f) continue;
+            var inv = 1f / det;
+            var s = origin - a;
+            var u = Vector3.Dot(s, p) * inv;
+            if (u < 0f || u > 1f) continue;
+            var q = Vector3.Cross(s, e1);
+            var v = Vector3.Dot(dir, q) * inv;
+            if (v < 0f || u + v > 1f) continue;
+            var t = Vector3.Dot(e2, q) * inv;
+            if (t <= 0f || t >= distance) continue;
+            distance = t;
+            normal = Vector3.Normalize(Vector3.Cross(e1, e2));
+            if (Vector3.Dot(normal, dir) > 0f) normal = -normal;
+            found = true;
+        }
+        return found;
+    }
+
+    private static bool MeshOverlapsSphere(MeshCollider mesh, Vector3 center, float radius)
+    {
+        var tris = mesh.Triangles;
+        var world = mesh.WorldVertices;
+        var probe = new Jitter2.Collision.Shapes.SphereShape(radius);
+        var identity = JQuaternion.Identity;
+        var zero = JVector.Zero;
+        var position = Collider.Convert(center);
+        for (var i = 0; i + 2 < tris.Count; i += 3)
+        {
+            var tri = new TriangleSupport(world[tris[i]], world[tris[i + 1]], world[tris[i + 2]]);
+            if (NarrowPhase.Overlap(probe, tri, identity, identity, position, zero)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Moves swept bodies along rays: triggers they cross report entries, the first solid collider stops them.</summary>
+    private void SweepProjectiles(float dt)
+    {
+        var gravity = Gravity;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (!b.Swept || !b.IsLive) continue;
+            var velocity = b.Velocity;
+            if (b.UseGravity) velocity += gravity * dt;
+            if (b.Drag > 0f) velocity *= Math.Max(0f, 1f - b.Drag * dt);
+            b.Velocity = velocity;
+            var from = b.Object.Position;
+            var delta = velocity * dt;
+            var length = delta.Length();
+            if (length < 1e-7f) continue;
+            var own = FirstCollider(b);
+            var dir = delta / length;
+            var stop = length;
+            Collider? solid = null;
+            var solidNormal = Vector3.Zero;
+            crossed.Clear();
+            foreach (var c in colliders)
+            {
+                if (c.AttachedBody == b || (b.Ignore is not null && IsUnder(c.Object, b.Ignore))) continue;
+                if (own is not null && !LayersCollide(own.Object.Layer, c.Object.Layer)) continue;
+                if (!RayHits(c, from, dir, stop, out var distance, out var normal)) continue;
+                if (c.IsTrigger || own is { IsTrigger: true }) crossed.Add((c, distance));
+                else
+                {
+                    stop = distance;
+                    solid = c;
+                    solidNormal = normal;
+                }
+            }
+            b.Object.Position = from + dir * stop;
+            if (own is null) continue;
+            RefreshPose(own);
+            foreach (var (c, distance) in crossed)
+            {
+                if (distance > stop) continue;
+                QueueSweepContact(own, c, true, from + dir * distance, -dir, velocity);
+            }
+            if (solid is not null)
+            {
+                b.Velocity = Vector3.Zero;
+                QueueSweepContact(own, solid, false, from + dir * stop, solidNormal, velocity);
+            }
+        }
+    }
+
+    private void QueueSweepContact(Collider own, Collider other, bool trigger, Vector3 point, Vector3 normal, Vector3 velocity)
+    {
+        var key = PairKey(own, other);
+        touchingNow.Add(key);
+        if (touching.Contains(key)) return;
+        pending.Add(new PendingContact { A = own, B = other, Trigger = trigger, Point = point, Normal = -normal, RelativeVelocity = velocity - VelocityOf(other) });
+    }
+
+    private Collider? FirstCollider(RigidBody b)
+    {
+        foreach (var c in colliders)
+        {
+            if (c.AttachedBody == b) return c;
+        }
+        return null;
+    }
+}
+
+/// <summary>A world-space triangle as the contact tests see it.</summary>
+internal readonly struct TriangleSupport(Vector3 a, Vector3 b, Vector3 c) : ISupportMappable
+{
+    private readonly JVector a = Collider.Convert(a);
+    private readonly JVector b = Collider.Convert(b);
+    private readonly JVector c = Collider.Convert(c);
+
+    public void SupportMap(in JVector direction, out JVector result)
+    {
+        var da = JVector.Dot(a, direction);
+        var db = JVector.Dot(b, direction);
+        var dc = JVector.Dot(c, direction);
+        result = da >= db ? (da >= dc ? a : c) : (db >= dc ? b : c);
+    }
+
+    public void GetCenter(out JVector point) => point = (a + b + c) * (1f / 3f);
+
+    public bool Overlaps(in JBoundingBox box)
+    {
+        var minX = MathF.Min(a.X, MathF.Min(b.X, c.X));
+        var maxX = MathF.Max(a.X, MathF.Max(b.X, c.X));
+        var minY = MathF.Min(a.Y, MathF.Min(b.Y, c.Y));
+        var maxY = MathF.Max(a.Y, MathF.Max(b.Y, c.Y));
+        var minZ = MathF.Min(a.Z, MathF.Min(b.Z, c.Z));
+        var maxZ = MathF.Max(a.Z, MathF.Max(b.Z, c.Z));
+        return minX <= box.Max.X && maxX >= box.Min.X && minY <= box.Max.Y && maxY >= box.Min.Y && minZ <= box.Max.Z && maxZ >= box.Min.Z;
+    }
+}

@@ -1,0 +1,292 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Nightbreak.Engine.Core;
+
+namespace Nightbreak.Engine.Physics;
+
+/// <summary>
+/// The run's simulation. Live colliders and bodies register themselves; each fixed step it moves the
+/// solver's bodies, sweeps projectiles along rays, finds new contacts and trigger entries, and then
+/// hands them to the components of the objects involved. The solver is Jitter2, kept out of sight:
+/// nothing outside this folder sees its types.
+/// </summary>
+internal sealed partial class PhysicsWorld
+{
+    private readonly Jitter2.World solver = new();
+    private readonly List<Collider> colliders = [];
+    private readonly List<RigidBody> bodies = [];
+    private readonly HashSet<RigidBody> massDirty = [];
+    private readonly bool[] ignoredLayers = new bool[32 * 32];
+    private int nextId;
+    private bool resolvePending;
+    private long posesFrame = -1;
+
+    public PhysicsWorld()
+    {
+        solver.BroadPhaseFilter = new LayerFilter(this);
+        solver.AllowDeactivation = true;
+    }
+
+    public static PhysicsWorld For(GameRuntime runtime) => runtime.Physics;
+
+    /// <summary>Gravity in units per second squared (default 0, -9.81, 0).</summary>
+    public Vector3 Gravity
+    {
+        get => Collider.Convert(solver.Gravity);
+        set => solver.Gravity = Collider.Convert(value);
+    }
+
+    /// <summary>Rises whenever static scenery is added or removed; navigation rebuilds its grid on a change.</summary>
+    public int StaticVersion { get; private set; }
+
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    public bool LayersCollide(int a, int b) => !ignoredLayers[(a & 31) * 32 + (b & 31)];
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore)
+    {
+        ignoredLayers[(a & 31) * 32 + (b & 31)] = ignore;
+        ignoredLayers[(b & 31) * 32 + (a & 31)] = ignore;
+    }
+
+    // ---------------------------------------------------------------- registration
+
+    public void Add(Collider c)
+    {
+        if (c.Registered) return;
+        c.Registered = true;
+        c.Id = ++nextId;
+        c.NeedsResolve = true;
+        colliders.Add(c);
+        resolvePending = true;
+    }
+
+    public void Remove(Collider c)
+    {
+        if (!c.Registered) return;
+        Detach(c);
+        colliders.Remove(c);
+        c.Registered = false;
+        c.AttachedBody = null;
+    }
+
+    public void Invalidate(Collider c)
+    {
+        c.NeedsResolve = true;
+        resolvePending = true;
+    }
+
+    public void Add(RigidBody b)
+    {
+        if (bodies.Contains(b)) return;
+        bodies.Add(b);
+        MarkSubtree(b.Object);
+        resolvePending = true;
+    }
+
+    public void Remove(RigidBody b)
+    {
+        if (!bodies.Remove(b)) return;
+        b.CaptureMotion();
+        foreach (var c in colliders)
+        {
+            if (c.AttachedBody != b) continue;
+            c.SolverShape = null;
+            c.AttachedBody = null;
+            c.NeedsResolve = true;
+        }
+        if (b.Solver is { } s) solver.Remove(s);
+        b.Solver = null;
+        massDirty.Remove(b);
+        resolvePending = true;
+    }
+
+    public void MotionChanged(RigidBody b)
+    {
+        if (b.Solver is not { } s) return;
+        if (b.Kinematic)
+        {
+            s.MotionType = MotionType.Kinematic;
+            s.Velocity = JVector.Zero;
+            s.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            s.MotionType = MotionType.Dynamic;
+            ApplyMass(b);
+            s.Velocity = Collider.Convert(b.PendingVelocity);
+            s.SetActivationState(true);
+        }
+    }
+
+    private void MarkSubtree(SceneObject root)
+    {
+        foreach (var c in colliders)
+        {
+            for (var o = c.Object; o is not null; o = o.Parent)
+            {
+                if (o != root) continue;
+                c.NeedsResolve = true;
+                break;
+            }
+        }
+    }
+
+    /// <summary>Builds what changed since the last step: solver bodies, shapes and their owners.</summary>
+    private void Resolve()
+    {
+        if (!resolvePending) return;
+        resolvePending = false;
+        foreach (var b in bodies)
+        {
+            if (b.Solver is null && !b.Swept) CreateSolverBody(b);
+        }
+        foreach (var c in colliders)
+        {
+            if (!c.NeedsResolve) continue;
+            c.NeedsResolve = false;
+            Detach(c);
+            c.AttachedBody = FindBody(c.Object);
+            c.Shape = c.BuildShape(c.Object.LossyScale);
+            RefreshPose(c);
+            if (c.IsTrigger) continue;
+            if (c.AttachedBody is null) AttachStatic(c);
+            else if (c.AttachedBody.Solver is { } s && c.Shape is not null) AttachToBody(c, c.AttachedBody, s);
+        }
+        foreach (var b in massDirty) ApplyMass(b);
+        massDirty.Clear();
+    }
+
+    private RigidBody? FindBody(SceneObject o)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            var b = p.Get<RigidBody>();
+            if (b is { IsLive: true } && bodies.Contains(b)) return b;
+        }
+        return null;
+    }
+
+    private void CreateSolverBody(RigidBody b)
+    {
+        var s = solver.CreateRigidBody();
+        s.Tag = b;
+        s.Position = Collider.Convert(b.Object.Position);
+        s.Orientation = Collider.Convert(b.Object.Rotation);
+        s.MotionType = b.Kinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        s.AffectedByGravity = b.UseGravity;
+        b.Solver = s;
+        b.LastPosition = b.Object.Position;
+        b.LastRotation = b.Object.Rotation;
+        if (!b.Kinematic)
+        {
+            s.Velocity = Collider.Convert(b.PendingVelocity);
+            s.AngularVelocity = Collider.Convert(b.PendingAngularVelocity);
+        }
+        massDirty.Add(b);
+    }
+
+    private void AttachStatic(Collider c)
+    {
+        var s = solver.CreateRigidBody();
+        s.Tag = c;
+        if (c.AsMesh is { } mesh)
+        {
+            var shapes = MeshShapes(mesh);
+            if (shapes.Count == 0)
+            {
+                solver.Remove(s);
+                return;
+            }
+            s.AddShapes(shapes);
+            s.Position = Collider.Convert(mesh.Object.Position);
+            s.Orientation = Collider.Convert(mesh.Object.Rotation);
+        }
+        else
+        {
+            s.AddShape(c.Shape!);
+            s.Position = c.WorldPosition;
+            s.Orientation = c.WorldRotation;
+        }
+        s.MotionType = MotionType.Static;
+        c.StaticBody = s;
+        c.SolverShape = c.Shape;
+        StaticVersion++;
+    }
+
+    private static List<RigidBodyShape> MeshShapes(MeshCollider mesh)
+    {
+        var scale = mesh.Object.LossyScale;
+        var tris = new List<JTriangle>(mesh.Triangles.Count / 3);
+        for (var i = 0; i + 2 < mesh.Triangles.Count; i += 3)
+        {
+            var a = Collider.Convert(mesh.Vertices[mesh.Triangles[i]] * scale);
+            var b = Collider.Convert(mesh.Vertices[mesh.Triangles[i + 1]] * scale);
+            var d = Collider.Convert(mesh.Vertices[mesh.Triangles[i + 2]] * scale);
+            tris.Add(new JTriangle(a, b, d));
+        }
+        if (tris.Count == 0) return [];
+        var triangleMesh = new TriangleMesh(tris, false);
+        return [.. TriangleShape.CreateAllShapes(triangleMesh)];
+    }
+
+    private void AttachToBody(Collider c, RigidBody body, Jitter2.Dynamics.RigidBody s)
+    {
+        var bodyObject = body.Object;
+        var local = bodyObject.InverseTransformPoint(Collider.Convert(c.WorldPosition)) * bodyObject.LossyScale;
+        var localRotation = Quaternion.Normalize(Quaternion.Inverse(bodyObject.Rotation) * c.Object.Rotation);
+        RigidBodyShape shape = c.Shape!;
+        if (local.LengthSquared() > 1e-8f || MathF.Abs(localRotation.W) < 0.99999f)
+        {
+            shape = new TransformedShape(shape, Collider.Convert(local), JMatrix.CreateFromQuaternion(Collider.Convert(localRotation)));
+        }
+        s.AddShape(shape);
+        c.SolverShape = shape;
+        massDirty.Add(body);
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.StaticBody is { } sb)
+        {
+            solver.Remove(sb);
+            c.StaticBody = null;
+            StaticVersion++;
+        }
+        else if (c.SolverShape is { } shape && c.AttachedBody?.Solver is { } s)
+        {
+            s.RemoveShape(shape);
+            massDirty.Add(c.AttachedBody);
+            resolvePending = true;
+        }
+        c.SolverShape = null;
+    }
+
+    private static void ApplyMass(RigidBody b)
+    {
+        if (b.Solver is not { } s || b.Kinematic) return;
+        var mass = Math.Max(0.001f, b.Mass);
+        // A body without solid shapes keeps the solver's unit mass; nothing touches it anyway.
+        if (s.Shapes.Count > 0) s.SetMassInertia(mass);
+    }
+
+    private sealed class LayerFilter(PhysicsWorld world) : Jitter2.Collision.IBroadPhaseFilter
+    {
+        public bool Filter(Jitter2.Collision.IDynamicTreeProxy a, Jitter2.Collision.IDynamicTreeProxy b)
+        {
+            if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+            var la = LayerOf(sa.RigidBody);
+            var lb = LayerOf(sb.RigidBody);
+            return la < 0 || lb < 0 || world.LayersCollide(la, lb);
+        }
+
+        private static int LayerOf(Jitter2.Dynamics.RigidBody? body) => body?.Tag switch
+        {
+            RigidBody r => r.Object.Layer,
+            Collider c => c.Object.Layer,
+            _ => -1,
+        };
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Nightbreak.Engine.Core;
+
+namespace Nightbreak.Engine.Physics;
+
+/// <summary>How <see cref="RigidBody.AddForce"/> changes a body's motion.</summary>
+public enum ForceMode
+{
+    /// <summary>A continuous force in newtons over one physics step (mass matters).</summary>
+    Force,
+    /// <summary>A continuous acceleration over one physics step (mass ignored).</summary>
+    Acceleration,
+    /// <summary>An instant push in newton-seconds (mass matters).</summary>
+    Impulse,
+    /// <summary>An instant change of velocity (mass ignored).</summary>
+    VelocityChange,
+}
+
+/// <summary>
+/// Makes its object (and the colliders under it) a body of the simulation. A kinematic body follows
+/// its transform and pushes others; a dynamic one falls, is pushed and writes its pose back to the
+/// transform after each step. A <see cref="Swept"/> body (a projectile) is moved along rays instead,
+/// so it cannot pass through thin colliders, and stops where it strikes.
+/// </summary>
+public sealed class RigidBody : Component
+{
+    private bool kinematic;
+    private Vector3 velocity;
+    private Vector3 angularVelocity;
+
+    /// <summary>Mass in kilograms (default 1, at least 0.001).</summary>
+    public float Mass { get; set; } = 1f;
+
+    /// <summary>Falls under gravity while dynamic (default on).</summary>
+    public bool UseGravity { get; set; } = true;
+
+    /// <summary>Moved along rays each step instead of by the solver (projectiles). Default off.</summary>
+    public bool Swept { get; set; }
+
+    /// <summary>Colliders under this object are passed through by a swept body (a shot and its shooter).</summary>
+    public SceneObject? Ignore { get; set; }
+
+    /// <summary>Linear damping per second, 0..1 (default 0).</summary>
+    public float Drag { get; set; }
+
+    /// <summary>A kinematic body is moved by code only; forces and contacts do not move it.</summary>
+    public bool Kinematic
+    {
+        get => kinematic;
+        set
+        {
+            if (kinematic == value) return;
+            kinematic = value;
+            if (Solver is not null) PhysicsWorld.For(Runtime).MotionChanged(this);
+        }
+    }
+
+    /// <summary>World velocity in units per second.</summary>
+    public Vector3 Velocity
+    {
+        get => Solver is { } s ? Collider.Convert(s.Velocity) : velocity;
+        set
+        {
+            velocity = value;
+            if (Solver is { } s && !kinematic) s.Velocity = Collider.Convert(value);
+        }
+    }
+
+    /// <summary>World angular velocity in radians per second.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Solver is { } s ? Collider.Convert(s.AngularVelocity) : angularVelocity;
+        set
+        {
+            angularVelocity = value;
+            if (Solver is { } s && !kinematic) s.AngularVelocity = Collider.Convert(value);
+        }
+    }
+
+    /// <summary>The body's world rotation; setting it turns the object too.</summary>
+    public Quaternion Rotation
+    {
+        get => Object.Rotation;
+        set
+        {
+            Object.Rotation = value;
+            if (Solver is { } s) s.Orientation = Collider.Convert(Object.Rotation);
+        }
+    }
+
+    /// <summary>The body's world position; setting it moves the object too.</summary>
+    public Vector3 Position
+    {
+        get => Object.Position;
+        set
+        {
+            Object.Position = value;
+            if (Solver is { } s) s.Position = Collider.Convert(value);
+        }
+    }
+
+    /// <summary>Pushes the body. Ignored while kinematic.</summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (kinematic) return;
+        var mass = Math.Max(0.001f, Mass);
+        var change = mode switch
+        {
+            ForceMode.Force => force * GameTime.FixedStep / mass,
+            ForceMode.Acceleration => force * GameTime.FixedStep,
+            ForceMode.Impulse => force / mass,
+            _ => force,
+        };
+        Velocity += change;
+    }
+
+    /// <summary>Adds a spin in radians per second.</summary>
+    public void AddTorqueVelocity(Vector3 change)
+    {
+        if (!kinematic) AngularVelocity += change;
+    }
+
+    // ---------------------------------------------------------------- state kept by the physics world
+
+    internal Jitter2.Dynamics.RigidBody? Solver;
+    internal Vector3 LastPosition;
+    internal Quaternion LastRotation = Quaternion.Identity;
+    internal Vector3 PendingVelocity => velocity;
+    internal Vector3 PendingAngularVelocity => angularVelocity;
+
+    internal void CaptureMotion()
+    {
+        if (Solver is not { } s) return;
+        velocity = Collider.Convert(s.Velocity);
+        angularVelocity = Collider.Convert(s.AngularVelocity);
+    }
+
+    protected internal override void OnEnabled() => PhysicsWorld.For(Runtime).Add(this);
+
+    protected internal override void OnDisabled() => PhysicsWorld.For(Runtime).Remove(this);
+}
