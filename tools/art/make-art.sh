@@ -294,5 +294,63 @@ make_splash() {
         -flatten +repage "${JPG_OUT[@]}" "$STREAM/NightbreakUserSplash.jpg"
 }
 
+# ----------------------------------------------------------------------------------------- consent
+# The interface lays real controls over these panels, so their places are fixed in picture pixels:
+# the tick box at 110..170 x 470..530 inside the clickable row 90..1030 x 452..548, the privacy
+# link over y 560..616 and the OK button over y 640..752 (both left plain here).
+make_consent() {
+    local W=1200 H=800
+    local d="$WORK/consent"; mkdir -p "$d"
+
+    # Outside the card: the scene's own backdrop tones, so the corners vanish on screen.
+    $IM -size ${W}x${H} gradient:'#080D1A'-'#11182F' "$d/back.miff"
+    # Card: deep glass, a soft shadow, a cool rim and a faint highlight along the top.
+    $IM -size ${W}x${H} xc:none -fill black -draw "roundrectangle 30,40 1170,786 40,40" -blur 0x18 \
+        -channel A -evaluate multiply 0.8 +channel "$d/shadow.miff"
+    $IM -size ${W}x${H} xc:none -fill white -draw "roundrectangle 24,24 1175,775 38,38" -alpha extract "$d/cardmask.miff"
+    $IM -size ${W}x${H} gradient:'#1E2B52'-'#0D1430' "$d/cardfill0.miff"
+    $IM "$d/cardfill0.miff" "$d/cardmask.miff" -alpha off -compose copyopacity -composite "$d/card.miff"
+    $IM -size ${W}x${H} xc:none -fill none -stroke '#3C5590' -strokewidth 3 -draw "roundrectangle 25,25 1174,774 37,37" \
+        -stroke 'rgba(160,190,255,0.22)' -strokewidth 2 -draw "roundrectangle 29,29 1170,770 34,34" "$d/rim.miff"
+
+    # Wordmark, heading, divider and the explanation.
+    $IM -size ${W}x${H} xc:none -gravity north \
+        -font "$BOLD" -pointsize 22 -kerning 9 -fill '#FFB52E' -annotate +4+64 'NIGHTBREAK' \
+        -font "$BOLD" -pointsize 62 -kerning 0 -fill '#EEF2FF' -annotate +0+102 'Before you play' \
+        -fill 'rgba(255,181,46,0.75)' -draw "rectangle 540,200 660,203" "$d/head.miff"
+    $IM -background none -fill '#C3CCE4' -font "$SANS" -pointsize 29 -interline-spacing 11 -gravity center \
+        label:$'Nightbreak is free to play, and ads keep it that way.\nOur advertising partners may use data from this device\nto personalise the ads you see.\nYou can change your choice at any time in Settings.' \
+        "$d/body.miff"
+
+    # The tick row: a faint plate that shows the whole row is one control, and its label.
+    $IM -size ${W}x${H} xc:none \
+        -fill 'rgba(255,255,255,0.045)' -stroke 'rgba(120,150,220,0.38)' -strokewidth 2 \
+        -draw "roundrectangle 91,453 1029,547 22,22" -stroke none \
+        -font "$SANS" -pointsize 31 -fill '#EEF2FF' -gravity northwest -annotate +200+481 'I agree to personalised ads and the privacy policy.' \
+        "$d/row.miff"
+    # Empty box, and the ticked one: amber with a dark tick.
+    $IM -size ${W}x${H} xc:none -fill '#0A1026' -stroke '#9DB0E0' -strokewidth 4 \
+        -draw "roundrectangle 112,472 168,528 11,11" "$d/box1.miff"
+    $IM -size ${W}x${H} xc:none -fill '#FFB52E' -stroke '#FFE2A0' -strokewidth 3 \
+        -draw "roundrectangle 111,471 169,529 11,11" \
+        -fill none -stroke '#1A1206' -strokewidth 8 -draw "stroke-linecap round stroke-linejoin round polyline 124,501 136,514 157,486" \
+        "$d/box2.miff"
+    $IM -size ${W}x${H} xc:none -fill none -stroke 'rgba(255,181,46,0.55)' -strokewidth 6 \
+        -draw "roundrectangle 110,470 170,530 12,12" -blur 0x6 "$d/box2glow.miff"
+
+    # A quiet footer below the OK button's place.
+    $IM -size ${W}x${H} xc:none -gravity north -font "$SANS" -pointsize 17 -kerning 3 -fill 'rgba(154,167,199,0.55)' \
+        -annotate +0+753 'LANTERN WORKS' "$d/foot.miff"
+
+    $IM "$d/back.miff" "$d/shadow.miff" -compose over -composite "$d/card.miff" -compose over -composite \
+        "$d/rim.miff" -compose over -composite "$d/head.miff" -compose over -composite \
+        "$d/body.miff" -gravity north -geometry +0+232 -compose over -composite -gravity northwest -geometry +0+0 \
+        "$d/row.miff" -compose over -composite "$d/foot.miff" -compose over -composite "$d/base.miff"
+    $IM "$d/base.miff" "$d/box1.miff" -compose over -composite -flatten "${JPG_OUT[@]}" "$STREAM/NightbreakConsentS1.jpg"
+    $IM "$d/base.miff" "$d/box2glow.miff" -compose screen -composite "$d/box2.miff" -compose over -composite \
+        -flatten "${JPG_OUT[@]}" "$STREAM/NightbreakConsentS2.jpg"
+}
+
 want splash && make_splash
+want consent && make_consent
 echo "pictures written"
