@@ -22,9 +22,11 @@ public sealed class UiLayout
     {
         elements.Clear();
         canvases.Clear();
-        foreach (var c in world.AllComponents)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var all = world.AllComponents;
+        for (var i = 0; i < all.Count; i++)
         {
-            if (c is Canvas canvas && canvas.IsLive) canvases.Add(canvas);
+            if (all[i] is Canvas canvas && canvas.IsLive) canvases.Add(canvas);
         }
         if (canvases.Count > 1) canvases.Sort(BySortOrder);
         var scale = Canvas.ScaleFor(screenWidth, screenHeight);
