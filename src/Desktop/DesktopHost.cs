@@ -118,9 +118,10 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
 
     private void Draw(int width, int height)
     {
-        if (frame.Begin(width, height))
+        if (frame.BeginWorld(width, height, out var worldWidth, out var worldHeight))
         {
-            scene.Draw(runtime.World, width, height);
+            scene.Draw(runtime.World, worldWidth, worldHeight);
+            frame.BeginInterface();
             ui.Draw(runtime.World, runtime.Immediate, width, height);
             frame.EndAndPresent();
         }

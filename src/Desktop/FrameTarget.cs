@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Nightbreak.Desktop;
 
 /// <summary>
-/// The picture of one frame, the size of the window. Every frame is drawn here and then copied to
-/// the screen, so a screenshot saves exactly what the player saw last.
+/// The pictures one frame is drawn into. The world goes into a target twice the window's size,
+/// which is then scaled down (smoothing the edges of shapes); the interface is drawn over that at
+/// the window's size, and the result is copied to the screen. Screenshots save that last result,
+/// exactly what the player saw.
 /// </summary>
 internal sealed class FrameTarget : IDisposable
 {
@@ -15,43 +17,59 @@ internal sealed class FrameTarget : IDisposable
     private const int OneMinusSrcAlpha = 0x0303;
     private const int One = 1;
     private const int FuncAdd = 0x8006;
+    // Keeps the world's target within what every graphics card can hold.
+    private const int MaxWorldSide = 4096;
 
-    private RenderTexture2D target;
+    private RenderTexture2D world;
+    private RenderTexture2D frame;
 
-    public int Width => target.Texture.Width;
+    public int Width => frame.Texture.Width;
 
-    public int Height => target.Texture.Height;
+    public int Height => frame.Texture.Height;
 
-    /// <summary>True once a frame has been drawn into the target.</summary>
+    /// <summary>True once a frame has been drawn.</summary>
     public bool HasFrame { get; private set; }
 
-    /// <summary>Starts drawing a frame of <paramref name="width"/> x <paramref name="height"/>; false when the window has no area.</summary>
-    public bool Begin(int width, int height)
+    /// <summary>
+    /// Starts a frame of <paramref name="width"/> x <paramref name="height"/> with the world's pass;
+    /// false when the window has no area. <paramref name="worldWidth"/> and <paramref name="worldHeight"/>
+    /// give the size the world is drawn at.
+    /// </summary>
+    public bool BeginWorld(int width, int height, out int worldWidth, out int worldHeight)
     {
+        worldWidth = worldHeight = 0;
         if (width <= 0 || height <= 0) return false;
-        if (target.Id == 0 || width != Width || height != Height)
-        {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
-            HasFrame = false;
-        }
-        Raylib.BeginTextureMode(target);
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var scale = Math.Clamp(Math.Min(MaxWorldSide / width, MaxWorldSide / height), 1, 2);
+        Fit(ref frame, width, height, TextureFilter.Point);
+        Fit(ref world, width * scale, height * scale, TextureFilter.Bilinear);
+        worldWidth = world.Texture.Width;
+        worldHeight = world.Texture.Height;
+        Begin(world);
         return true;
+    }
+
+    /// <summary>Ends the world's pass and starts the interface's, over the scaled-down world.</summary>
+    public void BeginInterface()
+    {
+        End();
+        Begin(frame);
+        Rlgl.DisableColorBlend();
+        // A bilinear read halfway between texels averages each 2 x 2 block.
+        Raylib.DrawTexturePro(world.Texture, new Rectangle(0, 0, world.Texture.Width, -world.Texture.Height),
+            new Rectangle(0, 0, Width, Height), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Finishes the frame and shows it in the window.</summary>
     public void EndAndPresent()
     {
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        End();
         HasFrame = true;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        // Render targets are stored bottom row first; a negative height draws them upright.
-        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, Color.White);
+        // Targets are stored bottom row first; a negative height draws them upright.
+        Raylib.DrawTextureRec(frame.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, Color.White);
         Raylib.EndDrawing();
     }
 
@@ -59,7 +77,7 @@ internal sealed class FrameTarget : IDisposable
     public string? Save(string path)
     {
         if (!HasFrame) return "no frame has been drawn yet";
-        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "a screenshot is saved as .png; give the file that extension";
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "screenshots are saved as PNG; give the file the extension .png";
         string full;
         try
         {
@@ -71,7 +89,7 @@ internal sealed class FrameTarget : IDisposable
         {
             return $"cannot make the folder for {path}: {ex.Message}";
         }
-        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var image = Raylib.LoadImageFromTexture(frame.Texture);
         try
         {
             Raylib.ImageFlipVertical(ref image);
@@ -84,8 +102,30 @@ internal sealed class FrameTarget : IDisposable
         }
     }
 
+    private static void Fit(ref RenderTexture2D target, int width, int height, TextureFilter filter)
+    {
+        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, filter);
+    }
+
+    private static void Begin(RenderTexture2D target)
+    {
+        Raylib.BeginTextureMode(target);
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private static void End()
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
     public void Dispose()
     {
-        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        if (world.Id != 0) Raylib.UnloadRenderTexture(world);
+        if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
     }
 }

@@ -95,7 +95,16 @@ internal sealed class UiRenderer : IDisposable
         var gpu = textures.Get(texture);
         float w = texture.Width;
         float h = texture.Height;
-        return new TextureArea(gpu.Id, sprite.X / w, (h - sprite.Y - sprite.Height) / h, (sprite.X + sprite.Width) / w, (h - sprite.Y) / h);
+        var left = sprite.X;
+        var right = sprite.X + sprite.Width;
+        var top = h - sprite.Y - sprite.Height;
+        var bottom = h - sprite.Y;
+        // Half a texel in from edges inside the picture, so smoothing does not pull in the neighbours.
+        if (left > 0) left += 0.5f;
+        if (top > 0) top += 0.5f;
+        if (right < w) right -= 0.5f;
+        if (bottom < h) bottom -= 0.5f;
+        return new TextureArea(gpu.Id, left / w, top / h, right / w, bottom / h);
     }
 
     public void Dispose() => text.Dispose();

@@ -79,8 +79,9 @@ internal sealed unsafe class SceneShader : IDisposable
             }
             if (fogDistance > 0.0)
             {
-                float d = length(viewPos - fragPosition) / fogDistance;
-                float fog = d >= 1.0 ? 1.0 : 1.0 - exp(-9.0 * d * d);
+                // Clear close by, thickening to complete at the fog distance.
+                float d = min(length(viewPos - fragPosition) / fogDistance, 1.0);
+                float fog = d * d;
                 colour = mix(colour, fogColor, fog);
             }
             finalColor = vec4(colour, surface.a);
