@@ -351,6 +351,265 @@ make_consent() {
         -flatten "${JPG_OUT[@]}" "$STREAM/NightbreakConsentS2.jpg"
 }
 
+# ------------------------------------------------------------------------------------------- promo
+# Store icons of the studio's other games, drawn at 512 and reduced for clean edges.
+# Each: its own palette, one emblem, the rounded-square frame shared by all.
+S=512
+icon_finish() {
+    local src=$1 out=$2 d=$WORK/promo
+    $IM -size ${S}x${S} xc:black -fill white -draw "roundrectangle 0,0 $((S - 1)),$((S - 1)) 112,112" "$d/mask.miff"
+    $IM "$src" \
+        \( -size ${S}x$((S / 2)) gradient:'rgba(255,255,255,0.16)'-'rgba(255,255,255,0)' -size ${S}x$((S / 2)) xc:none -append \) \
+        -compose over -composite \
+        \( -size ${S}x${S} xc:none -fill none -stroke 'rgba(255,255,255,0.22)' -strokewidth 4 \
+           -draw "roundrectangle 3,3 $((S - 4)),$((S - 4)) 109,109" \) -compose over -composite \
+        \( "$d/mask.miff" -alpha off \) -compose copyopacity -composite \
+        -filter Lanczos -resize 256x256 "${PNG_OUT[@]}" "$out"
+}
+
+# Renders an MVG emblem onto a vertical-gradient background, with an optional soft glow of the emblem.
+icon_draw() {
+    local name=$1 top=$2 bottom=$3 d=$WORK/promo
+    mvg $S $S "$d/$name.mvg" "$d/$name-fg.miff"
+    $IM -size ${S}x${S} gradient:"$top"-"$bottom" "$d/$name-bg.miff"
+}
+
+make_promo() {
+    local d="$WORK/promo"; mkdir -p "$d"
+    mkdir -p "$ART/promo"
+
+    # 0 Harbour Run: a speedboat cutting across a moonlit teal harbour.
+    cat >"$d/boat.mvg" <<'MVG'
+fill #F4F1E0 circle 380,120 380,172
+fill rgba(120,140,150,0.25) circle 364,106 364,120
+fill rgba(120,140,150,0.2) circle 398,136 398,146
+fill #0A3444 path 'M 0,300 L 40,280 L 60,292 L 100,250 L 130,262 L 170,230 L 200,258 L 240,268 L 270,240 L 320,272 L 360,262 L 400,280 L 450,270 L 512,290 L 512,330 L 0,330 Z'
+fill #0B4C62 rectangle 0,318 512,512
+stroke #3FB8C9 stroke-width 6 fill none stroke-linecap round
+path 'M 40,430 Q 90,412 140,430 T 240,430'
+path 'M 300,470 Q 350,452 400,470 T 500,470'
+path 'M 20,372 Q 60,358 100,372'
+stroke none
+fill rgba(255,255,255,0.85) path 'M 60,372 Q 150,330 250,360 Q 160,350 90,392 Z'
+fill rgba(255,255,255,0.55) path 'M 30,392 Q 120,370 230,380 Q 130,380 50,410 Z'
+fill #FF6A3D path 'M 150,352 L 440,330 L 470,300 L 170,300 Z'
+fill #C7431F path 'M 150,352 L 440,330 L 452,318 L 160,330 Z'
+fill #FFFFFF path 'M 175,312 L 455,304 L 449,312 L 178,320 Z'
+fill #F4F1E0 path 'M 230,300 L 250,252 L 340,248 L 380,300 Z'
+fill #123A52 path 'M 258,294 L 270,262 L 330,260 L 355,294 Z'
+stroke #F4F1E0 stroke-width 5 line 300,250 300,205
+stroke none fill #FFD36A circle 300,202 300,210
+MVG
+    icon_draw boat '#0F6E86' '#041A26'
+    $IM "$d/boat-bg.miff" \( -size ${S}x${S} xc:black -fill '#5FD3E6' -draw "circle 380,120 380,260" -blur 0x60 -evaluate multiply 0.5 \) -compose screen -composite \
+        "$d/boat-fg.miff" -compose over -composite "$d/0.miff"
+    icon_finish "$d/0.miff" "$ART/promo/0.png"
+
+    # 1 Iron Yard: a watchtower and a searchlight seen through cell bars, against a rust sky.
+    cat >"$d/bars.mvg" <<'MVG'
+fill #2A0B08 path 'M 0,400 L 512,400 L 512,512 L 0,512 Z'
+fill #2A0B08 path 'M 300,400 L 312,200 L 290,200 L 290,180 L 390,180 L 390,200 L 368,200 L 380,400 Z'
+fill #2A0B08 path 'M 280,180 L 340,140 L 400,180 Z'
+fill #FFE7A8 rectangle 306,186 330,198
+fill rgba(255,230,160,0.28) path 'M 318,190 L 0,60 L 0,190 Z'
+fill #2A0B08 rectangle 0,380 512,404
+MVG
+    cat >"$d/bars2.mvg" <<'MVG'
+fill #8E98A4 stroke #1C1F26 stroke-width 6
+roundrectangle 30,40 482,78 14,14
+roundrectangle 30,434 482,472 14,14
+roundrectangle 62,20 106,492 18,18
+roundrectangle 166,20 210,492 18,18
+roundrectangle 270,20 314,492 18,18
+roundrectangle 374,20 418,492 18,18
+stroke none fill rgba(255,255,255,0.55)
+roundrectangle 72,30 80,482 4,4
+roundrectangle 176,30 184,482 4,4
+roundrectangle 280,30 288,482 4,4
+roundrectangle 384,30 392,482 4,4
+fill rgba(0,0,0,0.25)
+roundrectangle 92,30 100,482 4,4
+roundrectangle 196,30 204,482 4,4
+roundrectangle 300,30 308,482 4,4
+roundrectangle 404,30 412,482 4,4
+MVG
+    icon_draw bars '#E0652C' '#4A120C'
+    mvg $S $S "$d/bars2.mvg" "$d/bars2-fg.miff"
+    $IM "$d/bars-bg.miff" "$d/bars-fg.miff" -compose over -composite \
+        \( "$d/bars2-fg.miff" -background black -shadow 60x10+8+12 \) -geometry -30-30 -compose over -composite \
+        "$d/bars2-fg.miff" -geometry +0+0 -compose over -composite -crop ${S}x${S}+0+0 +repage "$d/1.miff"
+    icon_finish "$d/1.miff" "$ART/promo/1.png"
+
+    # 2 Neon Drift: a low car sliding sideways, trailing pink and cyan light over a neon grid.
+    cat >"$d/drift-grid.mvg" <<'MVG'
+stroke rgba(255,80,200,0.55) stroke-width 3 fill none
+line 0,330 512,330
+line 0,356 512,356
+line 0,392 512,392
+line 0,440 512,440
+line 0,500 512,500
+line 256,330 256,512
+line 256,330 120,512
+line 256,330 -20,512
+line 256,330 392,512
+line 256,330 532,512
+MVG
+    cat >"$d/drift-trail.mvg" <<'MVG'
+stroke-linecap round fill none
+stroke #FF3FB4 stroke-width 14 path 'M -20,318 C 60,316 120,312 176,306'
+stroke #34E7FF stroke-width 10 path 'M -20,344 C 60,342 120,338 180,332'
+stroke #FF3FB4 stroke-width 5 path 'M -20,286 C 50,286 110,284 170,282'
+stroke #34E7FF stroke-width 5 path 'M 0,370 C 70,366 130,362 190,356'
+MVG
+    cat >"$d/drift.mvg" <<'MVG'
+push graphic-context
+translate 310,290
+rotate -7
+translate -350,-300
+fill #150822 path 'M 200,340 L 210,300 L 260,290 L 300,250 L 390,246 L 440,286 L 490,296 L 500,334 Z'
+fill #2A1544 path 'M 212,302 L 262,292 L 300,254 L 388,250 L 436,288 L 488,298 L 490,306 L 214,312 Z'
+fill #34E7FF path 'M 310,262 L 384,258 L 418,288 L 300,292 Z'
+fill #150822 rectangle 350,256 358,292
+fill #FF3FB4 rectangle 214,312 494,318
+fill #FFF6D0 roundrectangle 482,300 500,312 3,3
+fill #FF2050 roundrectangle 200,304 214,316 3,3
+fill #0A0410 circle 262,340 262,374
+fill #0A0410 circle 440,336 440,370
+fill #8B7AA8 circle 262,340 262,356
+fill #8B7AA8 circle 440,336 440,352
+pop graphic-context
+MVG
+    icon_draw drift '#4A0C72' '#0E0219'
+    mvg $S $S "$d/drift-grid.mvg" "$d/drift-grid.miff"
+    mvg $S $S "$d/drift-trail.mvg" "$d/drift-trail.miff"
+    $IM "$d/drift-bg.miff" \( -size ${S}x${S} xc:black -fill '#FF3FB4' -draw "ellipse 256,330 300,40 0,360" -blur 0x40 \) -compose screen -composite \
+        "$d/drift-grid.miff" -compose over -composite \
+        \( "$d/drift-trail.miff" -blur 0x14 \) -compose screen -composite \
+        \( "$d/drift-trail.miff" -blur 0x3 \) -compose screen -composite \
+        "$d/drift-fg.miff" -compose over -composite "$d/2.miff"
+    icon_finish "$d/2.miff" "$ART/promo/2.png"
+
+    # 3 Night Shift Cab: a yellow taxi with its roof sign lit, rain falling through the night.
+    : >"$d/rain.mvg"
+    seed 333
+    local i rx ry
+    echo "stroke rgba(170,200,255,0.35) stroke-width 3 stroke-linecap round" >>"$d/rain.mvg"
+    for ((i = 0; i < 46; i++)); do
+        rnd 540; rx=$R; rnd 300; ry=$R
+        echo "line $rx,$ry $((rx - 10)),$((ry + 34))" >>"$d/rain.mvg"
+    done
+    cat >"$d/cab.mvg" <<'MVG'
+fill rgba(255,220,120,0.18) path 'M 470,318 L 512,290 L 512,380 Z'
+fill rgba(0,0,0,0.45) ellipse 256,420 230,20 0,360
+fill #1A1206 roundrectangle 168,148 344,196 12,12
+fill #FFF4C8 roundrectangle 176,154 336,190 9,9
+fill #1A1206 font-size 34 font-weight bold text 205,186 'TAXI'
+fill #FFC928 stroke #1A1206 stroke-width 8 stroke-linejoin round
+path 'M 40,390 L 44,318 Q 48,292 80,288 L 140,280 L 190,212 Q 200,200 220,200 L 320,200 Q 342,200 354,214 L 404,278 L 448,286 Q 476,292 474,320 L 472,390 Z'
+stroke none
+fill #17305A path 'M 156,276 L 200,220 Q 206,214 216,214 L 252,214 L 252,276 Z'
+fill #17305A path 'M 266,276 L 266,214 L 318,214 Q 330,214 338,224 L 380,276 Z'
+fill rgba(255,255,255,0.25) path 'M 170,270 L 204,226 L 220,226 L 186,270 Z'
+fill #1A1206 rectangle 44,322 472,334
+MVG
+    : >"$d/checks.mvg"
+    local cx
+    for ((cx = 48; cx < 468; cx += 24)); do
+        echo "fill #1A1206 rectangle $cx,334 $((cx + 12)),346" >>"$d/checks.mvg"
+        echo "fill #1A1206 rectangle $((cx + 12)),346 $((cx + 24)),358" >>"$d/checks.mvg"
+    done
+    cat >>"$d/checks.mvg" <<'MVG'
+fill #FFF6D0 roundrectangle 446,300 470,316 4,4
+fill #FF3030 roundrectangle 44,300 58,318 3,3
+fill #0C0C10 circle 128,392 128,444
+fill #0C0C10 circle 384,392 384,444
+fill #9AA3AD circle 128,392 128,414
+fill #9AA3AD circle 384,392 384,414
+fill #0C0C10 circle 128,392 128,400
+fill #0C0C10 circle 384,392 384,400
+MVG
+    cat "$d/checks.mvg" >>"$d/cab.mvg"
+    icon_draw cab '#1C2F5A' '#070B18'
+    mvg $S $S "$d/rain.mvg" "$d/rain.miff"
+    $IM "$d/cab-bg.miff" \( -size ${S}x${S} xc:black -fill '#FFB52E' -draw "ellipse 256,170 160,70 0,360" -blur 0x45 -evaluate multiply 0.6 \) -compose screen -composite \
+        "$d/rain.miff" -compose over -composite "$d/cab-fg.miff" -compose over -composite "$d/3.miff"
+    icon_finish "$d/3.miff" "$ART/promo/3.png"
+
+    # 4 Dock Brawler: a taped fist punching out of a red impact burst.
+    cat >"$d/fist.mvg" <<'MVG'
+fill #FFD23A path 'M 256,40 L 292,150 L 400,90 L 350,196 L 480,210 L 370,268 L 460,350 L 340,330 L 350,460 L 270,360 L 190,470 L 180,340 L 60,380 L 140,280 L 30,220 L 160,200 L 100,90 L 214,150 Z'
+fill #FF8A1E path 'M 256,100 L 280,180 L 350,140 L 320,206 L 410,220 L 336,262 L 392,320 L 316,306 L 316,390 L 262,324 L 206,400 L 200,318 L 120,340 L 172,276 L 100,232 L 184,214 L 150,144 L 222,186 Z'
+stroke #2A0606 stroke-width 10 stroke-linejoin round
+fill #F6F2EA path 'M 196,372 L 326,372 L 336,470 L 186,470 Z'
+fill #F2B48C
+roundrectangle 150,214 372,390 40,40
+roundrectangle 148,150 206,262 26,26
+roundrectangle 202,140 262,262 26,26
+roundrectangle 258,144 318,262 26,26
+roundrectangle 314,158 372,264 26,26
+path 'M 150,300 Q 150,270 186,272 L 286,278 Q 310,282 306,306 Q 302,326 278,326 L 186,326 Q 152,326 150,300 Z'
+stroke none
+fill rgba(255,255,255,0.45)
+roundrectangle 160,162 196,178 8,8
+roundrectangle 214,152 250,168 8,8
+roundrectangle 270,156 306,172 8,8
+roundrectangle 326,170 360,186 8,8
+stroke #C9C2B5 stroke-width 5
+line 192,404 330,400
+line 190,436 334,432
+MVG
+    icon_draw fist '#E8272C' '#3A0406'
+    $IM "$d/fist-bg.miff" \( "$d/fist-fg.miff" -background black -shadow 70x12+0+14 \) -geometry -36-36 -compose over -composite \
+        "$d/fist-fg.miff" -geometry +0+0 -compose over -composite -crop ${S}x${S}+0+0 +repage "$d/4.miff"
+    icon_finish "$d/4.miff" "$ART/promo/4.png"
+
+    # 5 Skyline Jump: a runner leaping the gap between two rooftops under a big dusk moon.
+    cat >"$d/jump.mvg" <<'MVG'
+fill #FFE1B0 circle 300,200 300,312
+fill #1C0B2E path 'M 0,360 L 60,360 L 60,330 L 100,330 L 100,360 L 190,360 L 190,512 L 0,512 Z'
+fill #1C0B2E path 'M 330,390 L 400,390 L 400,350 L 420,350 L 420,390 L 512,390 L 512,512 L 330,512 Z'
+fill #2B1444 rectangle 200,430 320,512
+fill #FFC15A rectangle 20,400 40,420 rectangle 120,420 140,440 rectangle 360,430 380,450 rectangle 440,460 460,480 rectangle 220,450 236,466
+stroke #FFE1B0 stroke-width 6 stroke-dasharray 4,16 stroke-linecap round fill none
+path 'M 150,340 Q 250,170 380,350'
+stroke #1C0B2E stroke-width 26 stroke-linecap round stroke-linejoin round stroke-dasharray none fill none
+path 'M 244,210 L 286,258'
+path 'M 250,214 L 212,236 L 182,222'
+path 'M 262,222 L 306,206 L 326,176'
+path 'M 286,258 L 334,262 L 346,296'
+path 'M 286,258 L 250,290 L 208,282'
+stroke none fill #1C0B2E circle 236,184 236,206
+MVG
+    icon_draw jump '#3E1670' '#FF8A3D'
+    $IM "$d/jump-bg.miff" \( -size ${S}x${S} xc:black -fill '#FFB07A' -draw "circle 300,200 300,380" -blur 0x60 -evaluate multiply 0.5 \) -compose screen -composite \
+        "$d/jump-fg.miff" -compose over -composite "$d/5.miff"
+    icon_finish "$d/5.miff" "$ART/promo/5.png"
+
+    # 6 Warden Escape: the warden's brass key, caught in a searchlight beam.
+    cat >"$d/key.mvg" <<'MVG'
+push graphic-context
+translate 244,270
+rotate 45
+translate -256,-270
+fill none stroke #5A3A06 stroke-width 58 circle 256,150 256,222
+fill none stroke #FFCF4A stroke-width 42 circle 256,150 256,222
+fill none stroke rgba(255,250,210,0.6) stroke-width 8 circle 256,150 256,236
+stroke #5A3A06 stroke-width 8 fill #FFCF4A
+roundrectangle 236,240 276,460 12,12
+path 'M 276,370 L 330,370 L 330,398 L 306,398 L 306,412 L 330,412 L 330,446 L 276,446 Z'
+stroke none fill rgba(255,250,210,0.55) roundrectangle 244,248 252,452 3,3
+pop graphic-context
+MVG
+    icon_draw key '#1F8A55' '#041C10'
+    $IM "$d/key-bg.miff" \
+        \( -size ${S}x${S} xc:black -fill '#B8FFD8' -draw "polygon 60,-20 200,-20 420,520 120,520" -blur 0x30 -evaluate multiply 0.28 \) -compose screen -composite \
+        \( -size ${S}x${S} xc:black -fill '#E8FFF0' -draw "circle 256,256 256,420" -blur 0x70 -evaluate multiply 0.35 \) -compose screen -composite \
+        \( "$d/key-fg.miff" -background black -shadow 70x12+10+14 \) -geometry -36-36 -compose over -composite \
+        "$d/key-fg.miff" -geometry +0+0 -compose over -composite -crop ${S}x${S}+0+0 +repage "$d/6.miff"
+    icon_finish "$d/6.miff" "$ART/promo/6.png"
+}
+
 want splash && make_splash
 want consent && make_consent
+want promo && make_promo
 echo "pictures written"
