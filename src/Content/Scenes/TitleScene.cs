@@ -62,7 +62,7 @@ public static class TitleScene
             var button = ui.Button(row, UiPlace.At(150, 195, 240, 240), cycle, ops[i], "", ButtonLook.Hotspot);
             var art = ui.Picture(button.Object, "Art", UiPlace.Filling(), Art.Sprite($"promo/{i}"));
             art.Get<UiImage>()!.Roundness = 0.12f;
-            ui.Text(row, $"Name {i}", UiPlace.At(150, 335, 280, 40), names[i], 28, Theme.Text, bold: true).Object.SetParent(button.Object);
+            ui.Text(button.Object, "Name", UiPlace.At(120, 262, 280, 40), names[i], 28, Theme.Text, bold: true);
             button.Object.SetActive(false);
             cycle.icons.Add(button.Object);
         }
