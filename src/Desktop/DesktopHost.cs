@@ -33,8 +33,9 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     {
         this.runtime = runtime;
         this.step = step;
-        scene = new SceneRenderer(textures);
-        ui = new UiRenderer(textures, Path.Combine(AppContext.BaseDirectory, "Fonts"));
+        var faults = new DrawFaults(runtime.Log);
+        scene = new SceneRenderer(textures, faults);
+        ui = new UiRenderer(textures, Path.Combine(AppContext.BaseDirectory, "Fonts"), faults);
     }
 
     /// <summary>Opens the window; null (with the reason on standard error) when there is no display to open it on.</summary>

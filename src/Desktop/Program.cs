@@ -19,6 +19,16 @@ if (options.ShowHelp)
     return ExitCodes.Passed;
 }
 
+if (options.Scene is not null)
+{
+    var catalog = NightbreakGame.CreateCatalog();
+    if (catalog.IndexOf(options.Scene) < 0)
+    {
+        Console.Error.WriteLine($"There is no scene \"{options.Scene}\". Scenes: {string.Join(", ", catalog.Entries.Select(e => e.Name))}.");
+        return ExitCodes.BadInput;
+    }
+}
+
 AutomationScript? script = null;
 if (options.Script is not null)
 {

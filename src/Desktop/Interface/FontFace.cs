@@ -57,6 +57,7 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>How far the pen moves after <paramref name="c"/> at <paramref name="size"/> pixels.</summary>
     public float Advance(int atlas, char c, float size)
     {
+        if (c == '\r') return 0;
         var font = atlases[atlas];
         var g = Index(c);
         var glyph = font.Glyphs[g];
@@ -67,6 +68,7 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Draws one character with its box's top-left at <paramref name="pen"/>; returns the advance.</summary>
     public float DrawGlyph(int atlas, char c, Vector2 pen, float size, Color tint)
     {
+        if (c == '\r') return 0;
         var font = atlases[atlas];
         var g = Index(c);
         var glyph = font.Glyphs[g];
@@ -84,6 +86,7 @@ internal sealed unsafe class FontFace : IDisposable
 
     private int Index(char c)
     {
+        if (c == '\t') c = ' ';
         var g = c < TableSize ? glyphIndex[c] : (short)-1;
         if (g >= 0) return g;
         var fallback = glyphIndex['?'];

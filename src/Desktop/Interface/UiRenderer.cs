@@ -17,10 +17,12 @@ internal sealed class UiRenderer : IDisposable
     private readonly ShapePainter shapes = new();
     private readonly TextRenderer text;
     private readonly TextureCache textures;
+    private readonly DrawFaults faults;
 
-    public UiRenderer(TextureCache textures, string fontFolder)
+    public UiRenderer(TextureCache textures, string fontFolder, DrawFaults faults)
     {
         this.textures = textures;
+        this.faults = faults;
         text = new TextRenderer(fontFolder);
     }
 
@@ -34,11 +36,28 @@ internal sealed class UiRenderer : IDisposable
         for (var i = 0; i < elements.Count; i++)
         {
             var e = elements[i];
-            if (e.Image is { } image) DrawImage(e, image);
-            if (e.Label is { } label) DrawLabel(e, label);
+            try
+            {
+                if (e.Image is { } image) DrawImage(e, image);
+                if (e.Label is { } label) DrawLabel(e, label);
+            }
+            catch (Exception ex)
+            {
+                faults.Report(e.Object, ex);
+            }
         }
         var commands = immediate.Commands;
-        for (var i = 0; i < commands.Count; i++) DrawCommand(commands[i]);
+        for (var i = 0; i < commands.Count; i++)
+        {
+            try
+            {
+                DrawCommand(commands[i]);
+            }
+            catch (Exception ex)
+            {
+                faults.Report($"the immediate-mode {commands[i].Kind} at {commands[i].Rect}", ex);
+            }
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

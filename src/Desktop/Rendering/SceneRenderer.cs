@@ -19,15 +19,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes meshes = new();
     private readonly SceneShader shader = new();
     private readonly TextureCache textures;
+    private readonly DrawFaults faults;
     private readonly List<Camera> cameras = [];
     private readonly List<Light> lights = [];
     private readonly List<MeshRenderer> opaque = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> blended = [];
     private Raylib_cs.Material material;
 
-    public SceneRenderer(TextureCache textures)
+    public SceneRenderer(TextureCache textures, DrawFaults faults)
     {
         this.textures = textures;
+        this.faults = faults;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
@@ -37,7 +39,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Collect(world);
         Rlgl.DrawRenderBatchActive();
-        if (cameras.Count == 0) Clear(world.Look.Sky, 0, 0, width, height, clearColour: true);
+        // Sky everywhere first, so parts no viewport covers are not left from the last frame.
+        Clear(world.Look.Sky, 0, 0, width, height, clearColour: true);
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
@@ -49,7 +52,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (w <= 0 || h <= 0) continue;
             // GL counts viewport rows from the bottom.
             var glY = height - y - h;
-            Clear(world.Look.Sky, x, glY, w, h, clearColour: i == 0 || camera.ClearsSky);
+            // A later camera draws over the earlier ones: depth always starts afresh, the sky only if asked.
+            if (i > 0) Clear(world.Look.Sky, x, glY, w, h, clearColour: camera.ClearsSky);
             Rlgl.Viewport(x, glY, w, h);
             DrawView(world.Look, camera, w / (float)h);
             Rlgl.Viewport(0, 0, width, height);
@@ -114,10 +118,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         SetLighting(look, eye);
-        foreach (var r in opaque) DrawRenderer(r, eye, deferBlended: true);
+        foreach (var r in opaque) TryDraw(r, eye, deferBlended: true);
         blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         Rlgl.DisableDepthMask();
-        foreach (var (_, r) in blended) DrawRenderer(r, eye, deferBlended: false);
+        foreach (var (_, r) in blended) TryDraw(r, eye, deferBlended: false);
         Rlgl.EnableDepthMask();
         blended.Clear();
 
@@ -147,13 +151,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetView(eye, Rgb(look.Ambient), Rgb(look.Fog), fog, count);
     }
 
+    private void TryDraw(MeshRenderer renderer, Vector3 eye, bool deferBlended)
+    {
+        try
+        {
+            DrawRenderer(renderer, eye, deferBlended);
+        }
+        catch (Exception ex)
+        {
+            faults.Report(renderer, ex);
+        }
+    }
+
     private void DrawRenderer(MeshRenderer renderer, Vector3 eye, bool deferBlended)
     {
         var surface = renderer.Material;
         if (surface is null || renderer.Mesh is null) return;
         var colour = surface.Color;
         if (colour.A <= 0f) return;
-        var model = renderer.Object.LocalToWorld * MirrorZ;
+        var placed = renderer.Object.LocalToWorld;
+        var model = placed * MirrorZ;
         if (deferBlended && colour.A < 1f)
         {
             blended.Add((Vector3.DistanceSquared(eye, model.Translation), renderer));
@@ -163,7 +180,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = surface.MainTexture is { } t ? textures.Get(t) : TextureCache.White;
         shader.SetEmissive(surface.Emissive);
         // A mirrored object (negative scale) turns its triangles inside out.
-        var inverted = renderer.Object.LocalToWorld.GetDeterminant() < 0;
+        var inverted = placed.GetDeterminant() < 0;
         if (inverted) Rlgl.SetCullFace(0);
         Raylib.DrawMesh(meshes[renderer.Mesh.Shape], material, Matrix4x4.Transpose(model));
         if (inverted) Rlgl.SetCullFace(1);
