@@ -24,7 +24,7 @@ WORK="$(mktemp -d)"
 # One thread, so noise and blurs come out the same on every machine.
 export MAGICK_THREAD_LIMIT=1 OMP_NUM_THREADS=1
 # No timestamps or tool names inside the files.
-PNG_OUT=(-strip -define png:exclude-chunks=date,time,tEXt,zTXt,iTXt -define png:compression-level=9)
+PNG_OUT=(-depth 8 -strip -define png:exclude-chunks=date,time,tEXt,zTXt,iTXt -define png:compression-level=9)
 JPG_OUT=(-strip -interlace none -sampling-factor 2x2 -quality 92)
 
 [ -x "$IM" ] || { echo "ImageMagick 6 not found at $IM" >&2; exit 1; }
@@ -364,7 +364,7 @@ icon_finish() {
         \( -size ${S}x${S} xc:none -fill none -stroke 'rgba(255,255,255,0.22)' -strokewidth 4 \
            -draw "roundrectangle 3,3 $((S - 4)),$((S - 4)) 109,109" \) -compose over -composite \
         \( "$d/mask.miff" -alpha off \) -compose copyopacity -composite \
-        -filter Lanczos -resize 256x256 "${PNG_OUT[@]}" "$out"
+        -filter Lanczos -resize 256x256 "${PNG_OUT[@]}" "PNG32:$out"
 }
 
 # Renders an MVG emblem onto a vertical-gradient background, with an optional soft glow of the emblem.
@@ -609,7 +609,26 @@ MVG
     icon_finish "$d/6.miff" "$ART/promo/6.png"
 }
 
+# ------------------------------------------------------------------------------------------- wheel
+# Loading spinner: an amber arc whose tail fades out, head leading clockwise; drawn at 4x and reduced.
+make_wheel() {
+    local d="$WORK/wheel"; mkdir -p "$d" "$ART/ui"
+    local Z=512 C=256 RAD=190
+    # A full ring, faded by a sweep that is clear at 2 o'clock and solid at 12 o'clock.
+    $IM -size ${Z}x${Z} xc:none -fill none -stroke '#FFB52E' -strokewidth 46 \
+        -draw "circle $C,$C $((C + RAD)),$C" "$d/ring.miff"
+    $IM -size ${Z}x${Z} xc:black -fx "ang=atan2(j-$C,i-$C)*180/pi+90; ang=ang<0?ang+360:ang; tt=(ang-60)/300; tt<0?0:tt*tt" "$d/sweep.miff"
+    $IM -size ${Z}x${Z} xc:none -fill '#FFD27A' -draw "circle $C,$((C - RAD)) $((C + 23)),$((C - RAD))" "$d/head.miff"
+    $IM "$d/ring.miff" \( +clone -alpha extract "$d/sweep.miff" -compose multiply -composite \) \
+        -alpha off -compose copyopacity -composite "$d/head.miff" -compose over -composite "$d/arc.miff"
+    $IM -size ${Z}x${Z} xc:none \
+        \( "$d/arc.miff" -blur 0x14 -channel A -evaluate multiply 0.55 +channel \) -compose over -composite \
+        "$d/arc.miff" -compose over -composite \
+        -filter Lanczos -resize 128x128 "${PNG_OUT[@]}" "PNG32:$ART/ui/wheel.png"
+}
+
 want splash && make_splash
 want consent && make_consent
 want promo && make_promo
+want wheel && make_wheel
 echo "pictures written"
