@@ -41,12 +41,17 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     /// <summary>Opens the window; null (with the reason on standard error) when there is no display to open it on.</summary>
     public static DesktopHost? Open(Func<GameRuntime> startGame, double? step)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(StartWidth, StartHeight, "Nightbreak");
-        if (!Raylib.IsWindowReady())
+        var problem = DisplayProbe.Problem();
+        if (problem is null)
         {
-            Console.Error.WriteLine("Cannot open a window (is there a display?). Run with --headless to play without one.");
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(StartWidth, StartHeight, "Nightbreak");
+            if (!Raylib.IsWindowReady()) problem = "the window could not be opened";
+        }
+        if (problem is not null)
+        {
+            Console.Error.WriteLine($"Cannot open the game's window: {problem}. Run with --headless to play without one.");
             return null;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
@@ -71,10 +76,16 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
         {
             runner.BeforeFrame();
             if (runner.Status != ScriptStatus.Running) break;
-            if (ShouldStop())
+            if (runtime.Platform.QuitRequested)
             {
-                output.WriteLine(runtime.Platform.QuitRequested ? "The game quit before the script ended." : "The window was closed before the script ended.");
+                // As in the headless host: the game ending the run is not a failed check.
+                output.WriteLine("The game quit before the script ended.");
                 break;
+            }
+            if (Raylib.WindowShouldClose())
+            {
+                output.WriteLine("The window was closed before the script ended.");
+                return ExitCodes.CheckFailed;
             }
             var seconds = Frame(runner.HeldKeys);
             runner.AfterFrame(seconds);
@@ -107,8 +118,12 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
             foreach (var key in heldByScript) keys.Add(key);
         }
         input.Wheel = Raylib.GetMouseWheelMove();
+        // The mouse is reported in window units, which differ from pixels on high-density screens.
         var pointer = Raylib.GetMousePosition();
-        input.BeginFrame(new Vector2(pointer.X, pointer.Y), Raylib.IsMouseButtonDown(MouseButton.Left), keys);
+        var screenWidth = Raylib.GetScreenWidth();
+        var screenHeight = Raylib.GetScreenHeight();
+        if (screenWidth > 0 && screenHeight > 0) pointer *= new Vector2(width / (float)screenWidth, height / (float)screenHeight);
+        input.BeginFrame(pointer, Raylib.IsMouseButtonDown(MouseButton.Left), keys);
 
         var seconds = step ?? Raylib.GetFrameTime();
         runtime.Frame(seconds);
