@@ -75,7 +75,6 @@ internal sealed unsafe class TextureCache : IDisposable
                 if (entry.Gpu.Id != 0) Raylib.UnloadTexture(entry.Gpu);
                 var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 entry.Gpu = Raylib.LoadTextureFromImage(image);
-                entry.Smooth = !texture.Smooth;
             }
         }
         // Pictures are often drawn much smaller than they are; mipmaps keep them from shimmering.
