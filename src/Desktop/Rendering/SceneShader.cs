@@ -56,7 +56,8 @@ internal sealed unsafe class SceneShader : IDisposable
             {
                 vec3 n = normalize(fragNormal);
                 vec3 toEye = normalize(viewPos - fragPosition);
-                vec3 light = ambient;
+                // Ambient light comes a little more from the sky than from the ground, which gives unlit sides some shape.
+                vec3 light = ambient * (0.85 + 0.15 * n.y);
                 for (int i = 0; i < lightCount; i++)
                 {
                     vec3 toLight;
