@@ -28,7 +28,6 @@ public static class ConsentScene
         var ui = new UiKit(scene);
         var canvas = ui.Canvas("ConsentCanvas");
         ui.Panel(canvas, "Backdrop", UiPlace.Filling(), Theme.Night, 0, Theme.Dusk);
-        ui.Text(canvas, "Studio", UiPlace.Anchored(0.5f, 1f, 0, -40, 1200, 60), "LANTERN WORKS", 34, Theme.Muted, bold: true);
 
         // The splash keeps its authored (blank) look until its picture has loaded.
         var splash = ui.Group(canvas, "UserSplash", UiPlace.Filling());

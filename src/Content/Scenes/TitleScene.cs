@@ -20,8 +20,12 @@ public static class TitleScene
         var title = canvas.Add(new Start_Scene());
         var panels = canvas.Add(new TitlePanels());
 
-        // Darken the left of the picture so the menu reads.
-        ui.Panel(canvas, "Shade", UiPlace.Anchored(0, 0, 0, 0, 900, 1080), Color.Hex("#04060DB0"), 0, Color.Hex("#04060D40"));
+        // Darken the left of the picture so the menu reads: stacked strips fade it out to the right.
+        for (var i = 0; i < 6; i++)
+        {
+            var shade = ui.Panel(canvas, $"Shade {i}", UiPlace.Anchored(0, 0, 0, 0, 560 + i * 110, 1080), Color.Hex("#04060D2A"), 0);
+            shade.Get<UiImage>()!.RaycastTarget = false;
+        }
 
         ui.Text(canvas, "Logo", UiPlace.Anchored(0, 0, 110, 110, 1000, 170), "NIGHTBREAK", 150, Theme.Text, TextAlign.Left, bold: true, shadow: true);
         ui.Text(canvas, "Tagline", UiPlace.Anchored(0, 0, 118, 270, 900, 60), "Lowport after dark. One shift. No way back.", 40, Theme.Accent, TextAlign.Left, shadow: true);
