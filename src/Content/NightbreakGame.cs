@@ -4,6 +4,7 @@ using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Scenes;
 using Nightbreak.Engine.Services;
 using Nightbreak.Game;
+using Nightbreak.Sdk.Ads;
 
 namespace Nightbreak.Content;
 
@@ -47,11 +48,21 @@ public static class NightbreakGame
         Platform = new PlatformSettings { Offline = options.Offline, MemoryMb = options.MemoryMb },
     };
 
-    /// <summary>Makes the run's runtime and builds its first scene.</summary>
+    /// <summary>The advertising network's settings from the command line: fill per tier, latency, and the run's seed.</summary>
+    public static AdNetworkSettings AdNetworkSettingsFor(LaunchOptions options)
+    {
+        var settings = new AdNetworkSettings { Seed = options.Seed };
+        if (options.AdFill is { } fill) settings = settings with { FillHigh = fill.High, FillMedium = fill.Medium, FillLow = fill.Low };
+        if (options.AdLatency is { } latency) settings = settings with { LatencySeconds = latency };
+        return settings;
+    }
+
+    /// <summary>Makes the run's runtime and its advertising network, and builds its first scene.</summary>
     public static GameRuntime Start(LaunchOptions options, IUrlOpener? opener, bool echoLog = true)
     {
         var runtime = new GameRuntime(CreateCatalog(), RuntimeOptionsFor(options, opener, echoLog));
         runtime.Log.Write($"Nightbreak starting: {options}");
+        AdNetwork.Install(runtime, AdNetworkSettingsFor(options));
         runtime.Start(options.Scene);
         return runtime;
     }

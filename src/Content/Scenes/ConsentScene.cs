@@ -24,6 +24,7 @@ public static class ConsentScene
         var controllerObject = scene.Root("ConsentController");
         controllerObject.Add(new GameId { gameid = NightbreakGame.Id });
         var controller = controllerObject.Add(new AdsConsentFirstController { PrivacyLink = StoreLinks.PrivacyPolicy });
+        AdManager(scene);
 
         var ui = new UiKit(scene);
         var canvas = ui.Canvas("ConsentCanvas");
@@ -38,6 +39,44 @@ public static class ConsentScene
         controller.consenttad_tickpanel = ConsentPanel(ui, canvas, controller, "consenttad_tickpanel", ticked: true);
 
         Common.AddFrameReadout(scene);
+    }
+
+    /// <summary>The ad manager starts with the first scene and survives every later one.</summary>
+    private static void AdManager(SceneBuilder scene)
+    {
+        scene.Root("AdmobAdsManager").Add(new AdmobAdsManager
+        {
+            enableTestAds = false,
+            AndroidAdmob_ID = Units("nightbreak"),
+            IosAndroid_ID = Units("nightbreak-ios"),
+            TestAdmob_ID = Units("test"),
+        });
+    }
+
+    /// <summary>The ad network's units of one account, high, medium and low tier for each waterfall.</summary>
+    private static AdmobId Units(string account)
+    {
+        var units = "lw-ads/" + account + "/";
+        return new AdmobId
+        {
+            ADMOB_APP_ID = "lw-app/" + account,
+            ADMOB_INTERTITIAL_AD_ID_HIGH_ECPM = units + "interstitial-high",
+            ADMOB_INTERTITIAL_AD_ID_MEDIUM_ECPM = units + "interstitial-medium",
+            ADMOB_INTERTITIAL_AD_ID_LOW_ECPM = units + "interstitial-low",
+            ADMOB_VIDEO_AD_ID_HIGH_ECPM = units + "video-high",
+            ADMOB_VIDEO_AD_ID_MEDIUM_ECPM = units + "video-medium",
+            ADMOB_VIDEO_AD_ID_LOW_ECPM = units + "video-low",
+            ADMOB_BANNER_AD_ID_HIGH__ECPM = units + "banner-high",
+            ADMOB_BANNER_AD_ID_MEDIUM__ECPM = units + "banner-medium",
+            ADMOB_BANNER_AD_ID_LOW__ECPM = units + "banner-low",
+            ADMOB_MEDIUMBANNER_AD_ID_HIGH__ECPM = units + "rectangle-high",
+            ADMOB_MEDIUMBANNER_AD_ID_MEDIUM__ECPM = units + "rectangle-medium",
+            ADMOB_MEDIUMBANNER_AD_ID_LOW__ECPM = units + "rectangle-low",
+            ADMOB_REWARDED_AD_ID_High_ECPM = units + "rewarded-high",
+            ADMOB_REWARDED_AD_ID_Medium_ECPM = units + "rewarded-medium",
+            ADMOB_REWARDED_AD_ID_Low_ECPM = units + "rewarded-low",
+            ADMOB_REWARDED_INTERSTITIAL_AD_ID = units + "rewarded-interstitial",
+        };
     }
 
     private static SceneObject ConsentPanel(UiKit ui, SceneObject canvas, AdsConsentFirstController controller, string name, bool ticked)

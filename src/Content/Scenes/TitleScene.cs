@@ -43,6 +43,13 @@ public static class TitleScene
         ui.Button(canvas, UiPlace.Anchored(1, 0, -80, 160, 230, 84), panels, nameof(TitlePanels.OpenQuitDialog), "QUIT", fontSize: 30);
 
         PromotionIcons(ui, canvas);
+        PromotionCarousel(ui, canvas);
+
+        // The rewarded video's coins go to a balance nothing spends, so the button promises only thanks.
+        if (AdmobAdsManager.Instance is { } ads)
+        {
+            ui.Button(canvas, UiPlace.Anchored(0, 0, 120, 822, 520, 76), ads, nameof(AdmobAdsManager.ShowRewardedCoin), "SUPPORT US: WATCH A VIDEO", fontSize: 28);
+        }
 
         var hint = ui.Text(canvas, "StartHint", UiPlace.Anchored(0.5f, 1, 200, -170, 900, 60), "Press PLAY to start your shift", 38, Theme.Muted, shadow: true);
         hint.Object.Add(new OffFade());
@@ -69,6 +76,33 @@ public static class TitleScene
             ui.Text(button.Object, "Name", UiPlace.At(120, 262, 280, 40), names[i], 28, Theme.Text, bold: true);
             button.Object.SetActive(false);
             cycle.icons.Add(button.Object);
+        }
+    }
+
+    /// <summary>A card on the right that turns through the studio's newest games, one every 2.5 s.</summary>
+    private static void PromotionCarousel(UiKit ui, SceneObject canvas)
+    {
+        var card = ui.Panel(canvas, "PromotionCard", UiPlace.Anchored(1, 0, -60, 300, 620, 310), Theme.Glass, 0.08f, Theme.GlassDeep);
+        ui.Text(card, "Caption", UiPlace.At(310, 34, 580, 44), "NEW FROM LANTERN WORKS", 26, Theme.Muted, bold: true);
+        var carousel = ui.Group(card, "CrossPromotion", UiPlace.Filling());
+        var promotion = carousel.Add(new CrossPromotion());
+        (string Name, string Line, int Art, string Url)[] games =
+        [
+            ("Dock Brawler", "Fists first, questions later.", 4, StoreLinks.PanelGames[4]),
+            ("Skyline Jump", "Rooftop to rooftop, one leap at a time.", 5, StoreLinks.PanelGames[5]),
+            ("Warden Escape", "Twelve locks. One night.", 6, StoreLinks.PanelGames[6]),
+        ];
+        foreach (var game in games)
+        {
+            var tile = ui.Button(carousel, UiPlace.At(310, 175, 590, 230), promotion, nameof(CrossPromotion.OpenGameURL), "", ButtonLook.Hotspot, argument: game.Url);
+            var art = ui.Picture(tile.Object, "Art", UiPlace.At(110, 115, 200, 200), Art.Sprite($"promo/{game.Art}"));
+            art.Get<UiImage>()!.Roundness = 0.12f;
+            ui.Text(tile.Object, "Name", UiPlace.At(395, 52, 350, 50), game.Name, 40, Theme.Text, TextAlign.Left, bold: true);
+            ui.Text(tile.Object, "Line", UiPlace.At(395, 112, 350, 70), game.Line, 26, Theme.Muted, TextAlign.Left, wrap: true);
+            var pill = ui.Panel(tile.Object, "Get", UiPlace.At(320, 190, 200, 56), Theme.Accent, 0.5f, Theme.AccentDeep);
+            pill.Get<UiImage>()!.RaycastTarget = false;
+            ui.Text(pill, "Text", UiPlace.Filling(), "PLAY FREE", 26, Theme.Ink, bold: true);
+            tile.Object.SetActive(false);
         }
     }
 

@@ -44,6 +44,9 @@ public sealed record PlatformSettings
     /// <summary>Report no network whatever the machine has.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>Report this reachability instead of looking at the machine's interfaces (ignored when <see cref="Offline"/>).</summary>
+    public NetworkReachability? Reachability { get; init; }
+
     /// <summary>Report this much system memory in MB instead of the real amount.</summary>
     public int? MemoryMb { get; init; }
 
@@ -94,6 +97,7 @@ public sealed class PlatformServices
         get
         {
             if (settings.Offline) return NetworkReachability.NotReachable;
+            if (settings.Reachability is { } reported) return reported;
             try
             {
                 foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
