@@ -33,7 +33,7 @@ public static class NightbreakGame
         SceneNames.Night_QX => PlaceholderScene.For("Story missions in Lowport and Ironwell"),
         SceneNames.MainGamePlayFIRST => PlaceholderScene.For("The first rescue mission"),
         SceneNames.MainGamePlay => PlaceholderScene.For("Rescue missions at the Harrow compound"),
-        SceneNames.ShootingGame_QX => PlaceholderScene.For("The shooting range"),
+        SceneNames.ShootingGame_QX => ShootingScene.Build,
         SceneNames.Start1 => PlaceholderScene.For("The intro cutscene"),
         _ => throw new ArgumentException($"No builder for scene \"{name}\".", nameof(name)),
     };
@@ -71,10 +71,33 @@ public static class NightbreakGame
     public static IGameAutomation Automation { get; } = new GameAutomation();
 }
 
-/// <summary>Automation commands that need the missions; until a scene has a player they say so.</summary>
+/// <summary>
+/// Automation commands that need the missions: the on-foot player is placed at an object, and
+/// every living enemy takes lethal damage through the shooter kit's damage routine.
+/// </summary>
 internal sealed class GameAutomation : IGameAutomation
 {
-    public string? MoveTo(GameRuntime runtime, string objectName) => $"not in this scene (\"{runtime.World.SceneName}\" has no player)";
+    public string? MoveTo(GameRuntime runtime, string objectName)
+    {
+        var player = runtime.World.FindComponent<Nightbreak.Kits.Shooter.FirstPersonPlayer>();
+        if (player is null) return $"not in this scene (\"{runtime.World.SceneName}\" has no player)";
+        var target = runtime.World.Find(objectName) ?? runtime.World.FindAllNamed(objectName).FirstOrDefault();
+        if (target is null) return $"there is no object \"{objectName}\"";
+        player.Place(target.Position, target.Rotation);
+        return null;
+    }
 
-    public string? KillEnemies(GameRuntime runtime) => $"not in this scene (\"{runtime.World.SceneName}\" has no enemies)";
+    public string? KillEnemies(GameRuntime runtime)
+    {
+        var enemies = runtime.World.FindComponents<Nightbreak.Kits.Shooter.ShooterNpc>();
+        if (enemies.Count == 0 && runtime.World.FindComponent<Nightbreak.Kits.Shooter.FirstPersonPlayer>() is null)
+        {
+            return $"not in this scene (\"{runtime.World.SceneName}\" has no enemies)";
+        }
+        foreach (var npc in enemies)
+        {
+            if (!npc.IsDead) npc.ApplyDamage(npc.hitPoints + 1f, null);
+        }
+        return null;
+    }
 }

@@ -42,6 +42,12 @@ public sealed class InputState
     /// <summary>Mouse wheel movement of this frame.</summary>
     public float Wheel { get; set; }
 
+    /// <summary>
+    /// The game wants the cursor captured in the window (hidden and held, movement still read as
+    /// "Mouse X" and "Mouse Y"), as first-person play does while on foot. Default off.
+    /// </summary>
+    public bool CursorLocked { get; set; }
+
     /// <summary>While set (a full-screen ad is up) the game sees no pointer at all.</summary>
     public bool PointerBlocked { get; set; }
 

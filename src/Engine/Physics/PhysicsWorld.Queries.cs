@@ -233,7 +233,7 @@ internal sealed partial class PhysicsWorld
                 if (c.AttachedBody == b || (b.Ignore is not null && IsUnder(c.Object, b.Ignore))) continue;
                 if (own is not null && !LayersCollide(own.Object.Layer, c.Object.Layer)) continue;
                 if (!RayHits(c, from, dir, stop, out var distance, out var normal)) continue;
-                if (c.IsTrigger || own is { IsTrigger: true }) crossed.Add((c, distance));
+                if (c.IsTrigger) crossed.Add((c, distance));
                 else
                 {
                     stop = distance;
@@ -252,7 +252,8 @@ internal sealed partial class PhysicsWorld
             if (solid is not null)
             {
                 b.Velocity = Vector3.Zero;
-                QueueSweepContact(own, solid, false, from + dir * stop, solidNormal, velocity);
+                // A trigger shot still stops at what it strikes, and reports it as an entry.
+                QueueSweepContact(own, solid, own.IsTrigger, from + dir * stop, solidNormal, velocity);
             }
         }
     }

@@ -113,7 +113,8 @@ public sealed class UiCall
 
     public static UiCall Code(string description, Action code) => new(null, null, null, code, description);
 
-    internal void Invoke(Component owner)
+    /// <summary>Runs the binding as a click would; a fault is logged against the target (or <paramref name="owner"/>).</summary>
+    public void Invoke(Component owner)
     {
         try
         {

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Nightbreak.Content.Sounds;
+using Nightbreak.Engine.Animation;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Navigation;
+using Nightbreak.Engine.Physics;
+using Nightbreak.Engine.Rendering;
+using Nightbreak.Engine.Scenes;
+using Nightbreak.Engine.UI;
+using Nightbreak.Game;
+using Nightbreak.Kits.Minimap;
+using Nightbreak.Kits.Shooter;
+
+namespace Nightbreak.Content.Models.Rigs;
+
+/// <summary>
+/// The gunman of the shooter kit, built from primitives: tagged "Enemy", 200 hit points, hit boxes
+/// for body, head and legs, a health bar over the head shown when hit, a minimap dot, and an AI that
+/// takes cover and shoots.
+/// </summary>
+public static class Gunman
+{
+    private static readonly AnimatorController Controller = RigControllers.Gunman();
+
+    /// <summary>The template; the ragdoll death of each copy calls <paramref name="deathOperation"/> of <paramref name="deathTarget"/>.</summary>
+    public static Template Template(string name, Component? deathTarget, string deathOperation, Template round)
+        => new(name, root => Build(root, deathTarget, deathOperation, round));
+
+    private static void Build(SceneObject root, Component? deathTarget, string deathOperation, Template round)
+    {
+        root.Tag = "Enemy";
+        root.Layer = CombatLayers.Bodies;
+        root.Add(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
+        root.Add(new RigidBody { Kinematic = true, Mass = 70f });
+        root.Add(new CharacterMotor());
+        var agent = root.Add(new NavAgent { Speed = 3.4f, Radius = 0.45f, AngularSpeed = 540f });
+
+        var look = new RigLook(
+            new Material("gunman skin", Color.Hex("#B07D5B")),
+            new Material("gunman jacket", Color.Hex("#3A3F4A")),
+            new Material("gunman trousers", Color.Hex("#23262D")),
+            Palette.Dark,
+            new Material("gunman beanie", Color.Hex("#7A1F23")),
+            new Material("gunman vest", Color.Hex("#4F5A3C")));
+        var rig = CharacterRig.Build(root, look);
+        var animator = root.Add(new Animator { Controller = Controller });
+        root.Add(new RigPoser { animator = animator, rig = rig });
+
+        var gun = rig.HandR.AddChild("Gun");
+        CharacterRig.Part(gun, "Body", Mesh.Box, Palette.Gunmetal, new Vector3(0, -0.12f, 0.03f), new Vector3(0.06f, 0.34f, 0.1f));
+        var flash = CharacterRig.Part(gun, "MuzzleFlash", Mesh.Sphere, Palette.Muzzle, new Vector3(0, -0.33f, 0.03f), new Vector3(0.12f));
+        flash.SetActive(false);
+        var weapon = gun.Add(new Weapon
+        {
+            title = "Carbine", owned = true, projectile = round, damage = 0f, muzzleSpeed = 55f, spread = 2.5f,
+            fireClip = CombatSounds.EnemyShot, muzzleFlash = flash, clipSize = 999, ammo = 999,
+        });
+
+        var eye = rig.Head.AddChild("Eye");
+        eye.LocalPosition = new Vector3(0, 0.1f, 0.12f);
+        var hittransform = root.AddChild("Hittransform");
+        hittransform.LocalPosition = new Vector3(0, 0, -0.25f);
+
+        HitBox(root, "HitBody", new BoxCollider { Size = new Vector3(0.5f, 0.7f, 0.32f), Center = new Vector3(0, 1.2f, 0) }, 1f);
+        HitBox(root, "HitHead", new SphereCollider { Radius = 0.16f, Center = new Vector3(0, 1.68f, 0) }, 2f);
+        HitBox(root, "HitLegs", new BoxCollider { Size = new Vector3(0.42f, 0.85f, 0.28f), Center = new Vector3(0, 0.45f, 0) }, 0.75f);
+
+        var (healthBar, myHealth) = Bars(root);
+        var npc = root.Add(new ShooterNpc { hitPoints = 200f, corpseSeconds = 6f });
+        if (deathTarget is not null) npc.onRagdollDeath.Add(UiCall.To(deathTarget, deathOperation));
+        root.Add(new CasualtyHook { MyHealth = myHealth });
+        root.Add(new HealthManager_AA
+        {
+            HealthBar = healthBar, HP = 200, EnemyTag = "Melee",
+            clips = [CombatSounds.FleshHit], gunhitclips = [CombatSounds.FleshHit],
+        });
+        root.Add(new ShooterNpcAi
+        {
+            weapon = weapon, eye = eye, agent = agent, animator = animator, sightMask = CombatLayers.SightMask,
+        });
+        root.Add(new MinimapMarker { color = new Color(0.95f, 0.3f, 0.25f) });
+    }
+
+    private static void HitBox(SceneObject root, string name, Collider collider, float multiplier)
+    {
+        var box = root.AddChild(name);
+        box.Layer = CombatLayers.HitBoxes;
+        box.Add(collider);
+        box.Add(new HitBoxEnemy_AA { parentobj = root });
+        box.Add(new DamageZone { multiplier = multiplier });
+    }
+
+    /// <summary>
+    /// The bar over the head: its container (shown when hit) holds the health manager's bar and,
+    /// two levels below, the kit's fill (<c>MyHealth</c>).
+    /// </summary>
+    private static (UiImage HealthBar, SceneObject MyHealth) Bars(SceneObject root)
+    {
+        var container = root.AddChild("HealthBarRoot");
+        container.LocalPosition = new Vector3(0, 2.15f, 0);
+        container.Add(new Billboard());
+        var back = container.AddChild("HealthBar");
+        back.LocalPosition = new Vector3(0, 0, 0.01f);
+        back.Add(new MeshRenderer(Mesh.Quad, new Material("bar back", Color.Hex("#E8E8E8")) { Emissive = true }) { CastsShadows = false });
+        var healthBar = back.Add(new UiImage { Filled = true });
+        back.Add(new FillQuad { width = 0.8f, height = 0.1f });
+        var frame = container.AddChild("Frame");
+        var fill = frame.AddChild("MyHealth");
+        fill.Add(new MeshRenderer(Mesh.Quad, new Material("bar fill", Color.Hex("#E5484D")) { Emissive = true }) { CastsShadows = false });
+        fill.Add(new UiImage { Filled = true });
+        fill.Add(new FillQuad { width = 0.8f, height = 0.1f });
+        container.SetActive(false);
+        return (healthBar, fill);
+    }
+}

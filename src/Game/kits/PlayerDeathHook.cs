@@ -1,0 +1,21 @@
+using Nightbreak.Engine.Core;
+using Nightbreak.Kits.Shooter;
+
+namespace Nightbreak.Game;
+
+/// <summary>
+/// The game's change to the on-foot player's death: in the shooting range the failure panel comes
+/// first, then the kit's own death runs.
+/// </summary>
+public sealed class PlayerDeathHook : Component, IPlayerDeathHook
+{
+    public void OnPlayerDeath(FirstPersonPlayer player)
+    {
+        // Only a live manager of the loaded scene counts; a stale one would freeze later deaths.
+        if (shootingmanager.instance is { IsLive: true } manager) manager.Fail();
+    }
+
+    public void OnDeathFadeEnded(FirstPersonPlayer player)
+    {
+    }
+}

@@ -1,0 +1,36 @@
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Rendering;
+
+namespace Nightbreak.Kits.Minimap;
+
+/// <summary>A character's dot on the minimap, shown while the marker is live; <see cref="RemoveMarker"/> takes it off for good.</summary>
+public sealed class MinimapMarker : Component
+{
+    private static readonly List<MinimapMarker> Live = [];
+
+    static MinimapMarker() => RunStatics.Register(Live.Clear);
+
+    public Color color = new(0.95f, 0.25f, 0.25f);
+    /// <summary>Dot diameter in reference pixels (default 16).</summary>
+    public float size = 16f;
+
+    public bool Removed { get; private set; }
+
+    /// <summary>Every marker on the map now, in the order they appeared.</summary>
+    public static IReadOnlyList<MinimapMarker> All => Live;
+
+    public void RemoveMarker()
+    {
+        Removed = true;
+        Live.Remove(this);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (!Removed && !Live.Contains(this)) Live.Add(this);
+    }
+
+    protected override void OnDisabled() => Live.Remove(this);
+
+    protected override void OnDestroyed() => Live.Remove(this);
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Input;
+using Nightbreak.Engine.Physics;
+
+namespace Nightbreak.Kits.Shooter;
+
+/// <summary>
+/// The on-foot player: WASD to move, the mouse to look, Shift to run, Space to jump, the left button to
+/// fire its <see cref="WeaponSet"/>. It takes damage with <see cref="ApplyDamage"/>, regains health
+/// slowly when left alone, and dies at zero. Its object's origin is at its feet; it needs a
+/// <see cref="CharacterMotor"/> with its capsule.
+/// </summary>
+public sealed partial class FirstPersonPlayer : Component
+{
+    private const float Gravity = -18f;
+    private CharacterMotor? motor;
+    private float verticalSpeed;
+    private float pitch;
+    private float bob;
+    private int settleFrames;
+
+    /// <summary>The eye: a child holding the camera; it pitches, the body yaws.</summary>
+    public SceneObject? head;
+    public WeaponSet? weaponSet;
+
+    /// <summary>Walking speed in units per second (default 4.5).</summary>
+    public float walkSpeed = 4.5f;
+    /// <summary>Running speed with Shift held (default 7.5).</summary>
+    public float runSpeed = 7.5f;
+    /// <summary>Upward speed of a jump (default 6).</summary>
+    public float jumpSpeed = 6f;
+    /// <summary>Degrees turned per unit of mouse axis (default 1.5).</summary>
+    public float lookSensitivity = 1.5f;
+    /// <summary>Eye height above the feet (default 1.6).</summary>
+    public float eyeHeight = 1.6f;
+
+    /// <summary>The body is moving this frame (the HUD and weapon sway read it).</summary>
+    public bool IsMoving { get; private set; }
+
+    public bool IsRunning { get; private set; }
+
+    /// <summary>Looking up and down, degrees (positive looks down).</summary>
+    public float Pitch => pitch;
+
+    protected override void OnCreated()
+    {
+        health = maxHealth;
+        if (head is not null) head.LocalPosition = new Vector3(0, eyeHeight, 0);
+    }
+
+    protected override void OnEnabled()
+    {
+        GameInput.State.CursorLocked = !dead;
+        settleFrames = 3;
+    }
+
+    protected override void OnDisabled()
+    {
+        GameInput.State.CursorLocked = false;
+        IsMoving = false;
+    }
+
+    protected override void OnFrame()
+    {
+        var dt = GameTime.DeltaTime;
+        // While play is frozen (a panel) the cursor is free for the panel's buttons.
+        var locked = !dead && GameTime.Scale > 0f;
+        // The pointer jumps when the window first reports it or captures it: that is no look.
+        if (locked && !GameInput.State.CursorLocked) settleFrames = 3;
+        GameInput.State.CursorLocked = locked;
+        if (dead || dt <= 0f) return;
+        Look();
+        Walk(dt);
+        Regenerate(dt);
+        if (weaponSet is { IsLive: true } set)
+        {
+            if (GameInput.PointerHeld) set.PullTrigger();
+            else set.ReleaseTrigger();
+            if (GameInput.WasPressed(Key.R)) set.Reload();
+            for (var i = 0; i < 9; i++)
+            {
+                if (GameInput.WasPressed(Key.Digit1 + i)) set.SelectOwned(i);
+            }
+        }
+    }
+
+    private void Look()
+    {
+        if (settleFrames > 0)
+        {
+            settleFrames--;
+            return;
+        }
+        var yaw = GameInput.GetAxis("Mouse X") * lookSensitivity;
+        var lookUp = GameInput.GetAxis("Mouse Y") * lookSensitivity;
+        if (yaw != 0f) Object.RotateLocal(Vector3.UnitY, yaw);
+        pitch = Math.Clamp(pitch - lookUp, -80f, 80f);
+        if (head is not null) head.LocalRotation = MathX.FromEuler(pitch, 0, 0);
+    }
+
+    private void Walk(float dt)
+    {
+        motor ??= Object.Get<CharacterMotor>();
+        var input = new Vector2(GameInput.GetAxis("Horizontal"), GameInput.GetAxis("Vertical"));
+        if (input.LengthSquared() > 1f) input = Vector2.Normalize(input);
+        IsRunning = input.Y > 0.1f && (GameInput.IsHeld(Key.LeftShift) || GameInput.IsHeld(Key.RightShift));
+        var speed = IsRunning ? runSpeed : walkSpeed;
+        var forward = Object.Forward;
+        forward = Vector3.Normalize(new Vector3(forward.X, 0, forward.Z));
+        var right = new Vector3(forward.Z, 0, -forward.X);
+        var planar = (forward * input.Y + right * input.X) * speed;
+        IsMoving = planar.LengthSquared() > 0.01f;
+        var grounded = motor?.IsGrounded ?? true;
+        if (grounded && verticalSpeed < 0f) verticalSpeed = -1f;
+        if (grounded && GameInput.WasPressed(Key.Space)) verticalSpeed = jumpSpeed;
+        verticalSpeed += Gravity * dt;
+        var motion = new Vector3(planar.X, verticalSpeed, planar.Z) * dt;
+        if (motor is { IsLive: true }) motor.Move(motion);
+        else Object.Position += new Vector3(motion.X, 0, motion.Z);
+        if (motor is { IsGrounded: true } && verticalSpeed < 0f) verticalSpeed = -1f;
+        // A small step bob so walking reads on screen.
+        if (head is not null)
+        {
+            bob = IsMoving && grounded ? bob + dt * (IsRunning ? 13f : 9f) : 0f;
+            head.LocalPosition = new Vector3(0, eyeHeight + MathF.Sin(bob) * (IsRunning ? 0.05f : 0.03f), 0);
+        }
+    }
+
+    /// <summary>Teleports the player (automation, level set-up) without walking there.</summary>
+    public void Place(Vector3 position, Quaternion rotation)
+    {
+        Object.SetPositionAndRotation(position, rotation);
+        verticalSpeed = 0f;
+    }
+}

@@ -1,0 +1,60 @@
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Physics;
+using Nightbreak.Engine.Scenes;
+
+namespace Nightbreak.Kits.Shooter;
+
+/// <summary>
+/// A shot in flight. On striking a solid collider it deals <see cref="damage"/> to the NPC or player
+/// it belongs to (times the struck part's <see cref="DamageZone"/> multiplier), leaves an impact and is
+/// gone. It dies on its own after <see cref="lifetime"/> seconds.
+/// </summary>
+public sealed class Projectile : Component
+{
+    private bool spent;
+
+    public float damage;
+    public SceneObject? attacker;
+    /// <summary>Seconds before an unspent shot is removed (default 2).</summary>
+    public float lifetime = 2f;
+    /// <summary>Copied where the shot strikes and removed 0.5 s later.</summary>
+    public Template? impact;
+
+    protected override void OnCreated() => World.Destroy(Object, lifetime);
+
+    protected override void OnCollision(Collision collision) => Strike(collision.Other, collision.Contacts.Count > 0 ? collision.Contacts[0].Point : Object.Position);
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (!other.IsTrigger) Strike(other, Object.Position);
+    }
+
+    private void Strike(Collider other, System.Numerics.Vector3 point)
+    {
+        if (spent) return;
+        spent = true;
+        var amount = damage * (FindUp<DamageZone>(other.Object)?.multiplier ?? 1f);
+        if (amount > 0f)
+        {
+            if (FindUp<ShooterNpc>(other.Object) is { } npc) npc.ApplyDamage(amount, attacker);
+            else if (FindUp<FirstPersonPlayer>(other.Object) is { } player) player.ApplyDamage(amount, attacker, false);
+        }
+        if (impact is not null) World.Destroy(World.Spawn(impact, point, Object.Rotation), 0.5f);
+        World.Destroy(Object);
+    }
+
+    internal static T? FindUp<T>(SceneObject? o) where T : class
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            if (p.Get<T>() is { } found) return found;
+        }
+        return null;
+    }
+}
+
+/// <summary>Marks a body part: shots that strike it deal <see cref="multiplier"/> times their damage (a head, 2).</summary>
+public sealed class DamageZone : Component
+{
+    public float multiplier = 1f;
+}
