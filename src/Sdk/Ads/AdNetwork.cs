@@ -23,6 +23,7 @@ public sealed partial class AdNetwork : IDisposable
     private static readonly Lock InstallGate = new();
     private static AdNetwork? current;
     private readonly Random random;
+    private AdNetworkSettings settings;
 
     static AdNetwork()
     {
@@ -40,7 +41,7 @@ public sealed partial class AdNetwork : IDisposable
     {
         settings.Validate();
         Runtime = runtime;
-        Settings = settings;
+        this.settings = settings;
         random = new Random(settings.Seed);
         Screen = new AdScreen(this);
         events = new EventThread(runtime);
@@ -80,7 +81,17 @@ public sealed partial class AdNetwork : IDisposable
 
     public GameRuntime Runtime { get; }
 
-    public AdNetworkSettings Settings { get; }
+    /// <summary>How the network behaves; a change applies to the requests made after it.</summary>
+    public AdNetworkSettings Settings
+    {
+        get => settings;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            value.Validate();
+            settings = value;
+        }
+    }
 
     /// <summary>What the network shows: banners and the full-screen ad. The window draws it.</summary>
     public AdScreen Screen { get; }
