@@ -33,7 +33,8 @@ public static partial class MenuScene
     private static SceneObject StoryPanel(UiKit ui, SceneObject page, MenuMaanager menu)
     {
         var panel = ui.Panel(page, "LevelaPanel 0", UiPlace.Centre(0, 50, 1580, 720), Theme.Dusk, 0.04f, Theme.Night);
-        var locks = panel.Add(new LockedLevels());
+        // On the always-live canvas, so the buttons agree with their marks even while the panel is hidden.
+        var locks = menu.Object.Add(new LockedLevels());
         const int columns = 7;
         const float cell = 190, height = 112, gap = 18;
         for (var level = 0; level < StoryLevels; level++)
