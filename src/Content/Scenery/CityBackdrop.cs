@@ -122,7 +122,7 @@ public static class CityBackdrop
         public static readonly Material HeadLight = Glow("head lights", 1.00f, 0.95f, 0.80f);
         public static readonly Material TailLight = Glow("tail lights", 0.90f, 0.08f, 0.06f);
         public static readonly Material Moon = Glow("moon", 1.00f, 0.98f, 0.92f);
-        public static readonly Material MoonHalo = Glow("moon halo", 0.60f, 0.66f, 1.00f, 0.045f);
+        public static readonly Material MoonHalo = Glow("moon halo", 0.60f, 0.66f, 1.00f, 0.028f);
         public static readonly Material CityGlow = Glow("city glow", 0.90f, 0.48f, 0.38f, 0.2f);
         public static readonly Material[] CarBody =
         [
@@ -463,9 +463,9 @@ public static class CityBackdrop
     {
         b.Shape(Mesh.Sphere, "Moon", Paint.Moon, MoonAt, new Vector3(12f, 12f, 12f));
         // Faint shells behind it add up to a soft halo.
-        for (var i = 1; i <= 3; i++)
+        for (var i = 1; i <= 5; i++)
         {
-            var size = 12f + i * 9f;
+            var size = 12f + i * 6f;
             b.Shape(Mesh.Sphere, "Moon Halo", Paint.MoonHalo, MoonAt + new Vector3(0, 0, size * 0.6f), new Vector3(size, size, size));
         }
         // The city's own glow low in the sky behind the towers, in layers so it fades upwards.
