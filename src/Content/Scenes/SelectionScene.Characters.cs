@@ -15,7 +15,7 @@ public static partial class SelectionScene
     private static SceneObject CharacterScreen(UiKit ui, SceneObject story, SceneObject loading)
     {
         var screen = story.AddChild("CharacterScreen");
-        Stage.Build(screen, "CharacterStage", CharacterStage, new Vector3(1.1f, 1.35f, 4.0f), new Vector3(1.1f, 0.95f, 0));
+        Stage.Build(screen, "CharacterStage", CharacterStage, new Vector3(1.25f, 1.25f, 5.2f), new Vector3(1.25f, 0.98f, 0));
 
         // With nothing picked the three stand in a row; a pick steps onto the turning plinth alone.
         var lineup = screen.AddChild("Lineup");

@@ -49,7 +49,7 @@ public static partial class SelectionScene
     /// </summary>
     internal static void FirstShop(UiKit ui, SceneObject parent, Vector3 at)
     {
-        var stage = Stage.Build(parent, "RescueStage", at, new Vector3(1.1f, 1.35f, 4.0f), new Vector3(1.1f, 0.95f, 0));
+        var stage = Stage.Build(parent, "RescueStage", at, new Vector3(1.25f, 1.25f, 5.2f), new Vector3(1.25f, 0.98f, 0));
         var canvas = ui.ChildCanvas(parent, "FirstShopCanvas");
         var shop = canvas.Add(new VehicleSelection
         {
@@ -126,10 +126,19 @@ public static partial class SelectionScene
         lit.index = () => shop.ShownItem;
         dots.Add(lit);
 
-        shop.Lock = ui.LockMark(canvas, "Lock", UiPlace.Anchored(0, 0, centre - 90, 300, 180, 130), 0.2f, 72);
-        var owned = ui.Panel(canvas, "touchbtn", UiPlace.Anchored(0, 0, centre - 90, 320, 180, 64), Theme.Glass, 0.5f, Theme.GlassDeep);
-        ui.Text(owned, "Text", UiPlace.Filling(), "OWNED", 32, Theme.Accent, bold: true);
-        shop.touchbtn = owned;
+        // The item's state sits on its panel, beside its price.
+        foreach (var (name, text, colour) in new[] { ("Lock", "LOCKED", Theme.Danger), ("touchbtn", "OWNED", Theme.Accent) })
+        {
+            var badge = ui.Panel(canvas, name, UiPlace.Anchored(0, 0, 516, 780, 190, 56), Theme.GlassDeep, 0.5f);
+            var image = badge.Get<UiImage>()!;
+            image.Outline = colour;
+            image.OutlineWidth = 3;
+            if (name == "Lock") ui.Picture(badge, "Padlock", UiPlace.Anchored(0, 0.5f, 14, 0, 36, 36), Art.Sprite("menu/padlock"));
+            ui.Text(badge, "Text", UiPlace.Anchored(1, 0.5f, -18, 0, name == "Lock" ? 130 : 160, 44), text, 28, colour, TextAlign.Center, bold: true);
+            if (name == "Lock") shop.Lock = badge;
+            else shop.touchbtn = badge;
+        }
+        shop.Lock!.SetActive(false);
 
         var price = ui.Text(canvas, "vehiclePrice", UiPlace.Anchored(1, 1, -520, -62, 300, 80), "$" + offers[0].Price.ToString(CultureInfo.InvariantCulture), 56, Theme.Text, TextAlign.Right, bold: true, shadow: true);
         shop.vehiclePrice = price;

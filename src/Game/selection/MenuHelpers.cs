@@ -69,9 +69,15 @@ public sealed class EscapeBack : Component
 public sealed class CoinsLabel : Component
 {
     public Label? label;
+    private int? shown;
 
     protected override void OnFrame()
-        => label!.Text = Prefs.GetInt(PrefKeys.TotalEarning).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    {
+        var coins = Prefs.GetInt(PrefKeys.TotalEarning);
+        if (coins == shown) return;
+        shown = coins;
+        label!.Text = coins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    }
 }
 
 /// <summary>Shows a saved level as the player counts it: <see cref="prefix"/> and the level key plus 1.</summary>
@@ -80,9 +86,15 @@ public sealed class LevelCaption : Component
     public Label? label;
     public string key = PrefKeys.MyCurrentLevel_First;
     public string prefix = "LEVEL ";
+    private int? shown;
 
     protected override void OnFrame()
-        => label!.Text = prefix + (Prefs.GetInt(key) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    {
+        var level = Prefs.GetInt(key);
+        if (level == shown) return;
+        shown = level;
+        label!.Text = prefix + ((long)level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 }
 
 /// <summary>Under a shop's buy button: how many coins the shown locked item still needs (empty otherwise).</summary>
@@ -90,16 +102,18 @@ public sealed class PriceHint : Component
 {
     public Label? label;
     public ShopCore? shop;
+    private long? shown;
 
     protected override void OnFrame()
     {
         var item = shop!.ShownItem;
-        var text = "";
+        long missing = 0;
         if (shop.IsLocked && item >= 0 && item < shop.vehiclesPrice.Count)
         {
-            var missing = shop.vehiclesPrice[item] - Prefs.GetInt(PrefKeys.TotalEarning);
-            if (missing > 0) text = $"You need {missing.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)} more coins.";
+            missing = Math.Max(0L, (long)shop.vehiclesPrice[item] - Prefs.GetInt(PrefKeys.TotalEarning));
         }
-        label!.Text = text;
+        if (missing == shown) return;
+        shown = missing;
+        label!.Text = missing > 0 ? $"You need {missing.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)} more coins." : "";
     }
 }

@@ -74,7 +74,7 @@ public abstract class ShopCore : Component
         // index agreeing; starting the browse at 0 under it would mark a free item locked.
         vehicleindex = Math.Clamp(Shown, 0, Math.Max(0, vehicleList.Count - 1));
         Shown = vehicleindex;
-        Refresh(4);
+        Refresh(BrowseHides);
     }
 
     protected override void OnFrame()

@@ -24,6 +24,8 @@ public sealed class ShowroomDesk : Component
     /// <summary>The price of each car, in the order of the showroom's list.</summary>
     public List<int> prices = [];
 
+    private int priced = -1;
+
     public void buycar()
     {
         var index = showroom!.CurrentVehicle;
@@ -41,9 +43,10 @@ public sealed class ShowroomDesk : Component
 
     protected override void OnFrame()
     {
-        if (priceLabel is not null)
+        if (priceLabel is not null && showroom!.CurrentVehicle != priced)
         {
-            var price = PriceOf(showroom!.CurrentVehicle);
+            priced = showroom.CurrentVehicle;
+            var price = PriceOf(priced);
             priceLabel.Text = price <= 0 ? "FREE" : price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " COINS";
         }
         if (picker is not null) picker.showPicker = offerPanel is not { ActiveSelf: true };

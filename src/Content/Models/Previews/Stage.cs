@@ -34,8 +34,8 @@ public static class Stage
         for (var i = -3; i <= 3; i++) Parts.Box(stage, $"Strip {i + 3}", strip, new Vector3(i * 3.2f, 3.2f, -6.85f), new Vector3(0.08f, 5.4f, 0.05f));
 
         var key = stage.AddChild("KeyLight");
-        key.Rotation = MathX.FromEuler(40, 25, 0);
-        key.Add(new Light { Color = Color.Hex("#FFF1DC"), Intensity = 0.9f });
+        key.Rotation = MathX.FromEuler(35, 160, 0);
+        key.Add(new Light { Color = Color.Hex("#FFF1DC"), Intensity = 1.25f });
         var warm = stage.AddChild("WarmLight");
         warm.LocalPosition = new Vector3(-2.5f, 2.6f, 2.5f);
         warm.Add(new Light { Kind = LightKind.Point, Color = Color.Hex("#FFB52E"), Intensity = 1.1f, Range = 8f });
