@@ -128,4 +128,28 @@ public class SelectionFlowTests
             "wait 1.05",
             "expect-scene MainGamePlayFIRST");
     }
+
+    [Fact]
+    public void The_walks_work_with_the_pointer_alone()
+    {
+        using var world = TestWorld.Game(SceneNames.Main_Menu_QX);
+        world.Frames(1);
+        world.ClickAt("Mode_Selection 0");
+        world.Frames(2);
+        world.ClickAt("SelectLevelFirst 0");
+        world.Advance(1.05);
+        Assert.Equal(SceneNames.MainMenu_QX, world.World.SceneName);
+        world.Frames(1);
+        world.ClickAt("shop");
+        world.Frames(1);
+        world.ClickAt("NextVehicle");
+        Assert.Equal(1, VehicleSelectionPrison.activeObjectIdx);
+        world.ClickAt("characters");
+        world.Frames(1);
+        world.ClickAt("selectcharactor 1");
+        world.ClickAt("selectbutton");
+        world.Advance(3.1);
+        Assert.Equal(SceneNames.Night_QX, world.World.SceneName);
+        Assert.Equal(1, world.Pref(PrefKeys.MyPlayerPrison));
+    }
 }
