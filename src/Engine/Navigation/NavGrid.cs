@@ -20,6 +20,7 @@ public sealed class NavGrid
     private readonly int[] stamp;
     private readonly bool[] closed;
     private readonly PriorityQueue<int, float> open = new();
+    private readonly List<int> cells = [];
     private int generation;
 
     private NavGrid(Vector3 min, int width, int depth, float cell, float floor)
@@ -123,7 +124,7 @@ public sealed class NavGrid
             return true;
         }
         if (!Search(start, goal)) return false;
-        var cells = new List<int>();
+        cells.Clear();
         for (var c = goal; c != start; c = parent[c]) cells.Add(c);
         cells.Reverse();
         // Keep only the corners the straight way cannot skip.

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Nightbreak.Content.Models.Rigs;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Physics;
+using Nightbreak.Engine.UI;
+using Nightbreak.Game;
+using Nightbreak.Kits.Minimap;
+using Nightbreak.Kits.Shooter;
+
+namespace Nightbreak.Tests.Combat;
+
+public class ShooterKitTests
+{
+    /// <summary>A yard with ground, a player holding a rifle at the origin looking north, and one gunman ahead.</summary>
+    private sealed class Range : IDisposable
+    {
+        public Range(float gunmanDistance = 12f, bool gunmanFights = false)
+        {
+            World = TestWorld.WithScene(s =>
+            {
+                CombatLayers.SetUp();
+                var ground = s.Root("Ground");
+                ground.Add(new BoxCollider { Size = new Vector3(80, 1, 80), Center = new Vector3(0, -0.5f, 0) });
+                var player = s.Root("Player");
+                player.Tag = "Player";
+                player.Layer = CombatLayers.Player;
+                player.Add(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
+                player.Add(new RigidBody { Kinematic = true });
+                player.Add(new CharacterMotor());
+                var head = player.AddChild("Head");
+                Weapons = head.AddChild("Weapons").Add(new WeaponSet { startWeapon = 1, eye = head, shooter = player });
+                Pistol = head.AddChild("Pistol").Add(new Weapon { owned = false, damage = 50, projectile = Projectiles.PlayerRound("bullet_normal", 50, null) });
+                Rifle = head.AddChild("Rifle").Add(new Weapon { owned = true, damage = 34, spread = 0, fireInterval = 0.1f, projectile = Projectiles.PlayerRound("bullet_normal 1", 34, null) });
+                Weapons.weapons.AddRange([Pistol, Rifle]);
+                Player = player.Add(new FirstPersonPlayer { head = head, weaponSet = Weapons, regenDelay = 999 });
+            });
+            var template = Content.Models.Rigs.Gunman.Template("Gunman", null, "", Projectiles.GunmanRound(null));
+            Gunman = World.World.Spawn(template, new Vector3(0, 0, gunmanDistance), MathX.FromEuler(0, 180, 0)).Get<ShooterNpc>()!;
+            Gunman.Object.Get<ShooterNpcAi>()!.Enabled = gunmanFights;
+        }
+
+        public TestWorld World { get; private set; } = null!;
+        public WeaponSet Weapons { get; private set; } = null!;
+        public Weapon Pistol { get; private set; } = null!;
+        public Weapon Rifle { get; private set; } = null!;
+        public FirstPersonPlayer Player { get; private set; } = null!;
+        public ShooterNpc Gunman { get; private set; } = null!;
+
+        public void Dispose() => World.Dispose();
+    }
+
+    [Fact]
+    public void Rifle_rounds_fly_from_the_eye_strike_the_gunmans_hit_boxes_and_kill_him_once()
+    {
+        using var range = new Range();
+        var names = new List<string>();
+        for (var i = 0; i < 40 && !range.Gunman.IsDead; i++)
+        {
+            // Aim at the chest, then hold the trigger for a frame.
+            range.Player.head!.LocalPosition = new Vector3(0, 1.25f, 0);
+            range.Weapons.PullTrigger();
+            foreach (var o in range.World.World.FindAllNamed("bullet_normal 1(Clone)")) if (!names.Contains(o.Name)) names.Add(o.Name);
+            range.World.Advance(0.1);
+        }
+        Assert.True(range.Gunman.IsDead);
+        Assert.True(range.Gunman.Fallen);
+        Assert.Equal(["bullet_normal 1(Clone)"], names);
+        Assert.Equal(6, range.Rifle.ShotsFired);
+        Assert.Equal(1, LevelManagerMaster.KilledCounter);
+        Assert.Equal(24, range.Rifle.ammo);
+    }
+
+    [Fact]
+    public void The_start_weapon_is_selected_when_owned_otherwise_the_first_owned_one_and_only_it_is_shown()
+    {
+        using var range = new Range();
+        range.World.Frames(1);
+        Assert.Equal(1, range.Weapons.CurrentSlot);
+        Assert.True(range.Rifle.Object.ActiveSelf);
+        Assert.False(range.Pistol.Object.ActiveSelf);
+        Assert.True(range.Weapons.Select(0));
+        Assert.Equal(1, range.Weapons.CurrentSlot);
+        range.Pistol.owned = true;
+        Assert.True(range.Weapons.SelectOwned(0));
+        Assert.Same(range.Pistol, range.Weapons.Current);
+        Assert.False(range.Rifle.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_empty_clip_reloads_from_the_reserve_and_a_dry_gun_fires_nothing()
+    {
+        using var range = new Range();
+        range.World.Frames(1);
+        range.Rifle.ammo = 1;
+        range.Rifle.reserve = 5;
+        range.Weapons.PullTrigger();
+        Assert.True(range.Rifle.IsReloading);
+        range.World.Advance(2);
+        Assert.Equal(5, range.Rifle.ammo);
+        Assert.Equal(0, range.Rifle.reserve);
+        range.Rifle.ammo = 0;
+        var shots = range.Rifle.ShotsFired;
+        range.Weapons.PullTrigger();
+        range.World.Advance(0.5);
+        Assert.Equal(shots, range.Rifle.ShotsFired);
+    }
+
+    [Fact]
+    public void A_gunman_in_sight_shoots_the_player_who_loses_health_by_the_contact_damage()
+    {
+        using var range = new Range(gunmanDistance: 10f, gunmanFights: true);
+        range.World.Advance(8);
+        Assert.True(range.Player.health < 100f);
+        Assert.Equal(0f, (100f - range.Player.health) % damageGiver.PlayerContactDamage);
+    }
+
+    [Fact]
+    public void A_disabled_gunman_neither_moves_nor_shoots()
+    {
+        using var range = new Range(gunmanDistance: 10f, gunmanFights: false);
+        var start = range.Gunman.Object.Position;
+        range.World.Advance(4);
+        Assert.Equal(100f, range.Player.health);
+        Assert.Equal(start, range.Gunman.Object.Position);
+    }
+
+    [Fact]
+    public void The_minimap_keeps_a_dot_per_live_marker_and_drops_it_when_the_marker_is_removed()
+    {
+        Minimap map = null!;
+        MinimapMarker a = null!, b = null!;
+        using var world = TestWorld.WithScene(s =>
+        {
+            var target = s.Root("Player");
+            map = s.Root("Map").Add(new Minimap { target = target, range = 10 });
+            a = s.Root("A").Add(new MinimapMarker());
+            b = s.Root("B").Add(new MinimapMarker());
+            b.Object.Position = new Vector3(0, 0, 5);
+        });
+        world.Frames(2);
+        Assert.Equal(2, map.ShownDots);
+        // Straight ahead of the target is up the map: half the range is half way to the top edge.
+        var dot = map.Object.Children[1].Get<UiRect>()!;
+        Assert.Equal(0f, dot.Position.X, 3);
+        Assert.Equal(-70f, dot.Position.Y, 3);
+        b.RemoveMarker();
+        a.Object.SetActive(false);
+        world.Frames(1);
+        Assert.Equal(0, map.ShownDots);
+        a.Object.SetActive(true);
+        b.Object.SetActive(false);
+        b.Object.SetActive(true);
+        world.Frames(1);
+        Assert.Equal(1, map.ShownDots);
+    }
+}
