@@ -28,6 +28,8 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly AudioPlayer audio = new();
+    private readonly AdOverlay ads;
+    private bool cursorLocked;
 
     private DesktopHost(GameRuntime runtime, double? step)
     {
@@ -36,6 +38,7 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
         var faults = new DrawFaults(runtime.Log);
         scene = new SceneRenderer(textures, faults);
         ui = new UiRenderer(textures, Path.Combine(AppContext.BaseDirectory, "Fonts"), faults);
+        ads = new AdOverlay(Path.Combine(AppContext.BaseDirectory, "Fonts"));
     }
 
     /// <summary>Opens the window; null (with the reason on standard error) when there is no display to open it on.</summary>
@@ -124,9 +127,12 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
         var screenHeight = Raylib.GetScreenHeight();
         if (screenWidth > 0 && screenHeight > 0) pointer *= new Vector2(width / (float)screenWidth, height / (float)screenHeight);
         input.BeginFrame(pointer, Raylib.IsMouseButtonDown(MouseButton.Left), keys);
+        // Ads take the pointer before the game sees it.
+        ads.HandlePointer(runtime);
 
         var seconds = step ?? Raylib.GetFrameTime();
         runtime.Frame(seconds);
+        ApplyCursorLock(input.CursorLocked && !input.PointerBlocked);
         audio.Update(runtime.Audio);
         Draw(width, height);
         return seconds;
@@ -139,6 +145,7 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
             scene.Draw(runtime.World, worldWidth, worldHeight);
             frame.BeginInterface();
             ui.Draw(runtime.World, runtime.Immediate, width, height);
+            ads.Draw(width, height);
             frame.EndAndPresent();
         }
         else
@@ -150,9 +157,19 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
         textures.EndFrame();
     }
 
+    /// <summary>First-person play captures the cursor; menus and ads give it back.</summary>
+    private void ApplyCursorLock(bool wanted)
+    {
+        if (wanted == cursorLocked) return;
+        cursorLocked = wanted;
+        if (wanted) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+    }
+
     public void Dispose()
     {
         runtime.Dispose();
+        ads.Dispose();
         audio.Dispose();
         ui.Dispose();
         scene.Dispose();

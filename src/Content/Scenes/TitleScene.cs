@@ -38,9 +38,9 @@ public static class TitleScene
         ui.Button(canvas, UiPlace.Anchored(0, 1, 390, -60, 250, 84), title, nameof(Start_Scene.Moree), "MORE GAMES", fontSize: 32);
         ui.Button(canvas, UiPlace.Anchored(0, 1, 660, -60, 250, 84), panels, nameof(TitlePanels.OpenStoreLinks), "OUR GAMES", fontSize: 32);
 
-        title.volon = ui.Button(canvas, UiPlace.Anchored(1, 0, -330, 50, 230, 84), title, nameof(Start_Scene.volumeon), "SOUND ON", fontSize: 30);
-        title.voloff = ui.Button(canvas, UiPlace.Anchored(1, 0, -80, 50, 230, 84), title, nameof(Start_Scene.volumeoff), "SOUND OFF", fontSize: 30);
-        ui.Button(canvas, UiPlace.Anchored(1, 0, -80, 160, 230, 84), panels, nameof(TitlePanels.OpenQuitDialog), "QUIT", fontSize: 30);
+        title.volon = ui.Button(canvas, UiPlace.Anchored(1, 0, -580, 115, 230, 84), title, nameof(Start_Scene.volumeon), "SOUND ON", fontSize: 30);
+        title.voloff = ui.Button(canvas, UiPlace.Anchored(1, 0, -330, 115, 230, 84), title, nameof(Start_Scene.volumeoff), "SOUND OFF", fontSize: 30);
+        ui.Button(canvas, UiPlace.Anchored(1, 0, -80, 115, 230, 84), panels, nameof(TitlePanels.OpenQuitDialog), "QUIT", fontSize: 30);
 
         PromotionIcons(ui, canvas);
         PromotionCarousel(ui, canvas);
@@ -51,7 +51,7 @@ public static class TitleScene
             ui.Button(canvas, UiPlace.Anchored(0, 0, 120, 822, 520, 76), ads, nameof(AdmobAdsManager.ShowRewardedCoin), "SUPPORT US: WATCH A VIDEO", fontSize: 28);
         }
 
-        var hint = ui.Text(canvas, "StartHint", UiPlace.Anchored(0.5f, 1, 200, -170, 900, 60), "Press PLAY to start your shift", 38, Theme.Muted, shadow: true);
+        var hint = ui.Text(canvas, "StartHint", UiPlace.Anchored(0, 0, 118, 340, 900, 50), "Press PLAY to start your shift", 34, Theme.Muted, TextAlign.Left, shadow: true);
         hint.Object.Add(new OffFade());
 
         title.loading = LoadingPanel(ui, canvas);
@@ -82,7 +82,7 @@ public static class TitleScene
     /// <summary>A card on the right that turns through the studio's newest games, one every 2.5 s.</summary>
     private static void PromotionCarousel(UiKit ui, SceneObject canvas)
     {
-        var card = ui.Panel(canvas, "PromotionCard", UiPlace.Anchored(1, 0, -60, 300, 620, 310), Theme.Glass, 0.08f, Theme.GlassDeep);
+        var card = ui.Panel(canvas, "PromotionCard", UiPlace.Anchored(1, 1, -380, -60, 620, 310), Theme.Glass, 0.08f, Theme.GlassDeep);
         ui.Text(card, "Caption", UiPlace.At(310, 34, 580, 44), "NEW FROM LANTERN WORKS", 26, Theme.Muted, bold: true);
         var carousel = ui.Group(card, "CrossPromotion", UiPlace.Filling());
         var promotion = carousel.Add(new CrossPromotion());
