@@ -53,7 +53,7 @@ public abstract class ShopCore : Component
     /// <summary>How many preview children next and previous hide.</summary>
     private protected abstract int BrowseHides { get; }
 
-    /// <summary>The ownership flag of item <paramref name="item"/> (0 to 10).</summary>
+    /// <summary>The ownership flag of item <paramref name="item"/>; only called for 0 to 10.</summary>
     private protected abstract string FlagOf(int item);
 
     /// <summary>Owned when the item has a flag and that flag reads exactly 1; any other value is locked.</summary>

@@ -37,7 +37,10 @@ public sealed class VehicleSelection : ShopCore
 
     private protected override int BrowseHides => 4;
 
-    private protected override string FlagOf(int item) => PrefKeys.Vehicle(item);
+    // Built once: the lock check reads a flag every frame.
+    private static readonly string[] Flags = [.. Enumerable.Range(0, LastFlaggedItem + 1).Select(PrefKeys.Vehicle)];
+
+    private protected override string FlagOf(int item) => Flags[item];
 
     protected override void OnCreated()
     {

@@ -39,7 +39,10 @@ public sealed class VehicleSelectionPrison : ShopCore
 
     private protected override int BrowseHides => 5;
 
-    private protected override string FlagOf(int item) => PrefKeys.VehiclePrison(item);
+    // Built once: the lock check reads a flag every frame.
+    private static readonly string[] Flags = [.. Enumerable.Range(0, LastFlaggedItem + 1).Select(PrefKeys.VehiclePrison)];
+
+    private protected override string FlagOf(int item) => Flags[item];
 
     protected override void OnCreated()
     {
