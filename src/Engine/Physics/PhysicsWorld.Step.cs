@@ -46,12 +46,13 @@ internal sealed partial class PhysicsWorld
             if (b.Solver is not { } s || !b.IsLive) continue;
             var position = b.Object.Position;
             var rotation = b.Object.Rotation;
+            var origin = b.SolverOrigin;
             if (b.Kinematic)
             {
-                var step = position - Collider.Convert(s.Position);
+                var step = origin - Collider.Convert(s.Position);
                 if (step.Length() > TeleportDistance)
                 {
-                    s.Position = Collider.Convert(position);
+                    s.Position = Collider.Convert(origin);
                     s.Velocity = JVector.Zero;
                 }
                 else s.Velocity = Collider.Convert(step / dt);
@@ -60,8 +61,11 @@ internal sealed partial class PhysicsWorld
             else
             {
                 // Game code moved the body since the last step: it is placed there.
-                if (position != b.LastPosition) s.Position = Collider.Convert(position);
-                if (rotation != b.LastRotation) s.Orientation = Collider.Convert(rotation);
+                if (position != b.LastPosition || rotation != b.LastRotation)
+                {
+                    s.Position = Collider.Convert(origin);
+                    s.Orientation = Collider.Convert(rotation);
+                }
                 s.AffectedByGravity = b.UseGravity;
                 if (b.Drag > 0f) s.Velocity *= Math.Max(0f, 1f - b.Drag * dt);
             }
@@ -96,8 +100,9 @@ internal sealed partial class PhysicsWorld
             if (b.Solver is not { } s || !b.IsLive) continue;
             if (!b.Kinematic)
             {
-                b.Object.Position = Collider.Convert(s.Position);
-                b.Object.Rotation = Collider.Convert(s.Orientation);
+                var rotation = Collider.Convert(s.Orientation);
+                b.Object.Rotation = rotation;
+                b.Object.Position = b.ObjectPositionFor(Collider.Convert(s.Position), rotation);
             }
             else s.Velocity = JVector.Zero;
             b.LastPosition = b.Object.Position;

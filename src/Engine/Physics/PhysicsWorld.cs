@@ -173,7 +173,7 @@ internal sealed partial class PhysicsWorld
     {
         var s = solver.CreateRigidBody();
         s.Tag = b;
-        s.Position = Collider.Convert(b.Object.Position);
+        s.Position = Collider.Convert(b.SolverOrigin);
         s.Orientation = Collider.Convert(b.Object.Rotation);
         s.MotionType = b.Kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         s.AffectedByGravity = b.UseGravity;
@@ -235,8 +235,9 @@ internal sealed partial class PhysicsWorld
     private void AttachToBody(Collider c, RigidBody body, Jitter2.Dynamics.RigidBody s)
     {
         var bodyObject = body.Object;
-        var local = bodyObject.InverseTransformPoint(Collider.Convert(c.WorldPosition)) * bodyObject.LossyScale;
-        var localRotation = Quaternion.Normalize(Quaternion.Inverse(bodyObject.Rotation) * c.Object.Rotation);
+        var inverse = Quaternion.Inverse(bodyObject.Rotation);
+        var local = Vector3.Transform(Collider.Convert(c.WorldPosition) - body.SolverOrigin, inverse);
+        var localRotation = Quaternion.Normalize(inverse * c.Object.Rotation);
         RigidBodyShape shape = c.Shape!;
         if (local.LengthSquared() > 1e-8f || MathF.Abs(localRotation.W) < 0.99999f)
         {

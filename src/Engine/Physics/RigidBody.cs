@@ -40,6 +40,12 @@ public sealed class RigidBody : Component
     /// <summary>Colliders under this object are passed through by a swept body (a shot and its shooter).</summary>
     public SceneObject? Ignore { get; set; }
 
+    /// <summary>
+    /// The point the body turns about and gravity pulls at, in the object's local units (default the
+    /// origin). A character whose origin is at its feet sets its middle here, so it topples when it falls.
+    /// </summary>
+    public Vector3 CenterOfMass { get; set; }
+
     /// <summary>Linear damping per second, 0..1 (default 0).</summary>
     public float Drag { get; set; }
 
@@ -95,7 +101,7 @@ public sealed class RigidBody : Component
         set
         {
             Object.Position = value;
-            if (Solver is { } s) s.Position = Collider.Convert(value);
+            if (Solver is { } s) s.Position = Collider.Convert(SolverOrigin);
         }
     }
 
@@ -124,6 +130,13 @@ public sealed class RigidBody : Component
 
     internal Jitter2.Dynamics.RigidBody? Solver;
     internal Vector3 LastPosition;
+
+    /// <summary>Where the solver keeps the body: the centre of mass in world space.</summary>
+    internal Vector3 SolverOrigin => CenterOfMass == Vector3.Zero ? Object.Position : Object.TransformPoint(CenterOfMass);
+
+    /// <summary>The object's position for a solver pose.</summary>
+    internal Vector3 ObjectPositionFor(Vector3 origin, Quaternion rotation)
+        => CenterOfMass == Vector3.Zero ? origin : origin - Vector3.Transform(CenterOfMass * Object.LossyScale, rotation);
     internal Quaternion LastRotation = Quaternion.Identity;
     internal Vector3 PendingVelocity => velocity;
     internal Vector3 PendingAngularVelocity => angularVelocity;

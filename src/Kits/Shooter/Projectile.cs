@@ -34,12 +34,15 @@ public sealed class Projectile : Component
         if (spent) return;
         spent = true;
         var amount = damage * (FindUp<DamageZone>(other.Object)?.multiplier ?? 1f);
+        var npc = FindUp<ShooterNpc>(other.Object);
+        var player = npc is null ? FindUp<FirstPersonPlayer>(other.Object) : null;
         if (amount > 0f)
         {
-            if (FindUp<ShooterNpc>(other.Object) is { } npc) npc.ApplyDamage(amount, attacker);
-            else if (FindUp<FirstPersonPlayer>(other.Object) is { } player) player.ApplyDamage(amount, attacker, false);
+            if (npc is not null) npc.ApplyDamage(amount, attacker);
+            else player?.ApplyDamage(amount, attacker, false);
         }
-        if (impact is not null) World.Destroy(World.Spawn(impact, point, Object.Rotation), 0.5f);
+        // Sparks fly off scenery; a spark in the player's face would hide the view.
+        if (impact is not null && npc is null && player is null) World.Destroy(World.Spawn(impact, point, Object.Rotation), 0.5f);
         World.Destroy(Object);
     }
 

@@ -30,9 +30,13 @@ public sealed partial class ShooterNpcAi
                 else if (canSee && distance < 14f) Shoot(t, dt);
                 break;
             case Mode.Hiding:
-                SetPose(crouch: true, aim: false);
+                SetPose(crouch: agent is null || agent.RemainingDistance < 0.8f, aim: false);
                 Face(t, dt);
-                if (modeTimer <= 0f) Enter(Mode.Peeking, GameRandom.Range(1.6f, 3.2f));
+                if (modeTimer <= 0f)
+                {
+                    Enter(Mode.Peeking, GameRandom.Range(1.8f, 3.4f));
+                    StepOut(t);
+                }
                 break;
             case Mode.Peeking:
                 SetPose(crouch: false, aim: true);
@@ -40,7 +44,11 @@ public sealed partial class ShooterNpcAi
                 if (canSee) Shoot(t, dt);
                 if (modeTimer > 0f) break;
                 if (GameRandom.NextDouble() < 0.35 || !canSee) PickCover(t);
-                else Enter(Mode.Hiding, GameRandom.Range(0.8f, 2f));
+                else
+                {
+                    Enter(Mode.Hiding, GameRandom.Range(0.8f, 2f));
+                    if (cover is not null) agent?.SetDestination(cover.Position);
+                }
                 break;
             case Mode.Advancing:
                 SetPose(crouch: false, aim: canSee);
@@ -106,6 +114,44 @@ public sealed partial class ShooterNpcAi
         agent.StoppingDistance = 0.2f;
         agent.SetDestination(best.Position);
         Enter(Mode.ToCover, 12f);
+    }
+
+    /// <summary>
+    /// Over low cover a gunman fires standing up; beside tall cover (a container) he steps out to
+    /// the nearest side from where he sees his target.
+    /// </summary>
+    private void StepOut(SceneObject t)
+    {
+        if (agent is null) return;
+        var here = Object.Position;
+        var eye = new Vector3(0, 1.6f, 0);
+        if (SeesFrom(here + eye, t)) return;
+        var toTarget = t.Position - here;
+        toTarget.Y = 0f;
+        if (toTarget.LengthSquared() < 1e-4f) return;
+        var side = Vector3.Normalize(new Vector3(toTarget.Z, 0, -toTarget.X));
+        var first = GameRandom.NextDouble() < 0.5 ? 1f : -1f;
+        foreach (var step in (ReadOnlySpan<float>)[1.6f, 3.2f, 4.6f])
+        {
+            for (var k = 0; k < 2; k++)
+            {
+                var spot = here + side * (step * (k == 0 ? first : -first));
+                if (!Clear(here + eye, spot + eye) || !SeesFrom(spot + eye, t)) continue;
+                agent.Resume();
+                agent.StoppingDistance = 0.1f;
+                agent.SetDestination(spot);
+                return;
+            }
+        }
+    }
+
+    private bool Clear(Vector3 from, Vector3 to)
+        => !Engine.Physics.Physics.Raycast(from, to - from, Vector3.Distance(from, to) + 0.4f, sightMask, Object, out _);
+
+    private bool SeesFrom(Vector3 from, SceneObject t)
+    {
+        var to = t.Position + new Vector3(0, 1.3f, 0);
+        return !Engine.Physics.Physics.Raycast(from, to - from, Vector3.Distance(from, to), sightMask, Object, out var hit) || IsTarget(hit.Object, t);
     }
 
     private bool Shielded(Vector3 point, SceneObject t)

@@ -56,6 +56,46 @@ public class ShootingRangeFlowTests
         var code = Run(world, script, out var output);
         Assert.True(code == ExitCodes.Passed, output + "\n" + string.Join("\n", world.Runtime.Log.Lines.TakeLast(30)));
         Assert.Equal(0, Faults.Count);
-        Assert.Equal(1f, GameTime.Scale == 0f ? 1f : 0f);
+        Assert.Equal(0f, GameTime.Scale);
+    }
+
+    [Fact]
+    public void Esc_pauses_and_resumes_the_range_and_Home_leads_to_the_menu()
+    {
+        using var world = TestWorld.Game(SceneNames.ShootingGame_QX);
+        const string script = """
+            wait 0.5
+            key Escape 0.05
+            wait 0.1
+            expect-active Pasue_Panel
+            expect-inactive enemyui
+            key Escape 0.05
+            wait 0.1
+            expect-inactive Pasue_Panel
+            expect-active enemyui
+            press Pause
+            expect-active Pasue_Panel
+            press "Home #2"
+            wait 0.2
+            expect-scene Main_Menu_QX
+            """;
+        var code = Run(world, script, out var output);
+        Assert.True(code == ExitCodes.Passed, output);
+        Assert.Equal(1f, GameTime.Scale);
+    }
+
+    [Fact]
+    public void Move_to_places_the_player_and_kill_enemies_is_refused_where_there_is_no_fight()
+    {
+        using var world = TestWorld.Game(SceneNames.ShootingGame_QX);
+        var code = Run(world, "wait 0.2\nmove-to \"SpawnPoint 2\"\nwait-frames 1", out var output);
+        Assert.True(code == ExitCodes.Passed, output);
+        Assert.True(System.Numerics.Vector3.Distance(world.Find("Player").Position, world.Find("SpawnPoint 2").Position) < 0.5f);
+        Assert.Equal(ExitCodes.CheckFailed, Run(world, "move-to Nowhere", out output));
+        Assert.Contains("there is no object \"Nowhere\"", output);
+
+        using var title = TestWorld.Game(SceneNames.Start_S);
+        Assert.Equal(ExitCodes.CheckFailed, Run(title, "kill-enemies", out output));
+        Assert.Contains("has no enemies", output);
     }
 }

@@ -253,4 +253,24 @@ public class PhysicsContractTests
         world.Advance(0.1);
         Assert.False(wheel.IsGrounded);
     }
+
+    [Fact]
+    public void A_body_with_its_centre_of_mass_at_its_middle_topples_when_pushed_and_comes_to_rest_lying()
+    {
+        SceneObject post = null!;
+        using var world = TestWorld.WithScene(s =>
+        {
+            Box(s, "Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            post = s.Root("Post");
+            post.Add(new CapsuleCollider { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
+            post.Add(new RigidBody { Kinematic = true, Mass = 70, CenterOfMass = new Vector3(0, 0.9f, 0) });
+        });
+        world.Frames(2);
+        var body = post.Get<RigidBody>()!;
+        body.Kinematic = false;
+        body.AddForce(new Vector3(0, 0, 2f), ForceMode.VelocityChange);
+        world.Advance(3);
+        Assert.True(MathF.Abs(post.Up.Y) < 0.3f, $"still standing: up {post.Up}");
+        Assert.InRange(body.Velocity.Length(), 0f, 0.2f);
+    }
 }

@@ -31,7 +31,7 @@ public static class Gunman
         root.Tag = "Enemy";
         root.Layer = CombatLayers.Bodies;
         root.Add(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
-        root.Add(new RigidBody { Kinematic = true, Mass = 70f });
+        root.Add(new RigidBody { Kinematic = true, Mass = 70f, CenterOfMass = new Vector3(0, 0.9f, 0) });
         root.Add(new CharacterMotor());
         var agent = root.Add(new NavAgent { Speed = 3.4f, Radius = 0.45f, AngularSpeed = 540f });
 
