@@ -54,6 +54,8 @@ public static partial class MenuScene
     private static SceneObject ModePage(UiKit ui, SceneObject canvas, MenuMaanager menu)
     {
         var page = ui.Group(canvas, "mode_selection", UiPlace.Filling());
+        // The small banner rides at the top while the mode page shows.
+        page.Add(new BannerAdz());
         ui.Heading(page, "CHOOSE YOUR NIGHT", "Six ways to play. Winning story and rescue levels opens the rest.");
         ui.Button(page, UiPlace.Anchored(1, 0, -60, 70, 300, 96), menu, nameof(MenuMaanager.garage), "GARAGE", ButtonLook.Primary, fontSize: 40);
         ui.Button(page, UiPlace.Anchored(1, 0, -390, 70, 300, 96), menu, nameof(MenuMaanager.mapPage), "CITY MAP", fontSize: 40);
