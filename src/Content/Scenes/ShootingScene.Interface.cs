@@ -59,7 +59,7 @@ public static partial class ShootingScene
         Color accent, string? mainOperation, string mainCaption)
     {
         var overlay = ui.Panel(canvas, name, UiPlace.Filling(), Theme.Overlay, 0);
-        var box = ui.Panel(overlay, "Box", UiPlace.Centre(0, 0, 980, 560), Theme.Glass, 0.06f, Theme.GlassDeep);
+        var box = ui.Panel(overlay, "Box", UiPlace.Centre(0, 0, 980, mainOperation is null ? 440 : 560), Theme.Glass, 0.06f, Theme.GlassDeep);
         box.Get<UiImage>()!.Outline = Theme.Edge;
         box.Get<UiImage>()!.OutlineWidth = 3;
         ui.Text(box, "Heading", UiPlace.At(490, 110, 900, 110), heading, 92, accent, bold: true, shadow: true);

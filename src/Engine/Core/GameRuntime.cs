@@ -280,6 +280,7 @@ public sealed class GameRuntime : IDisposable
     public void Dispose()
     {
         Store.Dispose();
+        Physics.Dispose();
         Log.Dispose();
         if (current == this) current = null;
     }

@@ -12,7 +12,7 @@ namespace Nightbreak.Engine.Physics;
 /// hands them to the components of the objects involved. The solver is Jitter2, kept out of sight:
 /// nothing outside this folder sees its types.
 /// </summary>
-internal sealed partial class PhysicsWorld
+internal sealed partial class PhysicsWorld : IDisposable
 {
     private readonly Jitter2.World solver = new();
     private readonly List<Collider> colliders = [];
@@ -30,6 +30,8 @@ internal sealed partial class PhysicsWorld
     }
 
     public static PhysicsWorld For(GameRuntime runtime) => runtime.Physics;
+
+    public void Dispose() => solver.Dispose();
 
     /// <summary>Gravity in units per second squared (default 0, -9.81, 0).</summary>
     public Vector3 Gravity

@@ -15,6 +15,7 @@ public sealed class PlayerDeathHook : Component, IPlayerDeathHook
         if (shootingmanager.instance is { IsLive: true } manager) manager.Fail();
     }
 
+    /// <summary>The range has nothing to do when the fade ends: the failure panel is already up.</summary>
     public void OnDeathFadeEnded(FirstPersonPlayer player)
     {
     }
