@@ -127,6 +127,18 @@ public sealed partial class FirstPersonPlayer : Component
         }
     }
 
+    /// <summary>Turns the body and tilts the eye to look at a world point (cutscenes, tests).</summary>
+    public void LookAt(Vector3 point)
+    {
+        var eye = head?.Position ?? Object.Position + new Vector3(0, eyeHeight, 0);
+        var to = point - eye;
+        var flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        if (flat < 1e-4f && MathF.Abs(to.Y) < 1e-4f) return;
+        Object.Rotation = MathX.FromEuler(0, MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg, 0);
+        pitch = Math.Clamp(-MathF.Atan2(to.Y, flat) * MathX.Rad2Deg, -80f, 80f);
+        if (head is not null) head.LocalRotation = MathX.FromEuler(pitch, 0, 0);
+    }
+
     /// <summary>Teleports the player (automation, level set-up) without walking there.</summary>
     public void Place(Vector3 position, Quaternion rotation)
     {
