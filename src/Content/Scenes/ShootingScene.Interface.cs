@@ -19,6 +19,7 @@ public static partial class ShootingScene
         var readout = hud.Add(new ShooterHud { player = player, weapons = weapons });
         readout.hurtFlash = ui.Tint(hud, "HurtFlash", Color.Clear);
         readout.crosshair = ui.Crosshair(hud);
+        readout.hitMarker = ui.HitMarker(hud);
 
         var top = ui.Panel(hud, "KillBoard", UiPlace.Anchored(0.5f, 0, 0, 28, 560, 118), Theme.Glass, 0.18f, Theme.GlassDeep);
         manager.enemycounter = ui.Text(top, "enemycounter", UiPlace.At(280, 44, 520, 56), "Enemy Killed = 0", 44, Theme.Text, bold: true);

@@ -76,8 +76,9 @@ public static partial class ShootingScene
         head.Add(new AudioListener());
         var set = head.AddChild("WeaponSet").Add(new WeaponSet { startWeapon = 1, eye = head, shooter = root });
         var spark = Projectiles.Spark();
-        set.weapons.Add(Pistol(set.Object, outfit, Projectiles.PlayerRound("bullet_normal", 50, spark)));
-        set.weapons.Add(Rifle(set.Object, outfit, Projectiles.PlayerRound("bullet_normal 1", 34, spark)));
+        var blood = Projectiles.Blood();
+        set.weapons.Add(Pistol(set.Object, outfit, Projectiles.PlayerRound("bullet_normal", 50, spark, blood)));
+        set.weapons.Add(Rifle(set.Object, outfit, Projectiles.PlayerRound("bullet_normal 1", 34, spark, blood)));
         var player = root.Add(new FirstPersonPlayer
         {
             head = head, weaponSet = set, painClips = [CombatSounds.Pain], deathClips = [CombatSounds.Death],

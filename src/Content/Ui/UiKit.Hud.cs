@@ -34,6 +34,18 @@ public static class HudKit
         return group;
     }
 
+    /// <summary>A ring around the crosshair that the HUD flashes when a shot strikes.</summary>
+    public static SceneObject HitMarker(this UiKit ui, SceneObject parent, string name = "HitMarker")
+    {
+        var o = ui.Panel(parent, name, UiPlace.Centre(0, 0, 44, 44), Color.Clear, 0.5f);
+        var image = o.Get<UiImage>()!;
+        image.RaycastTarget = false;
+        image.Outline = Color.White;
+        image.OutlineWidth = 4;
+        o.SetActive(false);
+        return o;
+    }
+
     /// <summary>A full-screen colour that takes no clicks (hurt flash, death fade).</summary>
     public static UiImage Tint(this UiKit ui, SceneObject parent, string name, Color color)
     {

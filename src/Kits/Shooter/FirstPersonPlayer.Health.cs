@@ -8,6 +8,7 @@ public sealed partial class FirstPersonPlayer
 {
     private bool dead;
     private float sinceHurt = 99f;
+    private float sinceHit = 99f;
 
     /// <summary>Full health (default 100).</summary>
     public float maxHealth = 100f;
@@ -37,6 +38,19 @@ public sealed partial class FirstPersonPlayer
     public Engine.Core.SceneObject? LastAttacker { get; private set; }
 
     public bool LastHitWasMelee { get; private set; }
+
+    /// <summary>Seconds since one of the player's shots struck an NPC; the HUD shows a hit mark while it is small.</summary>
+    public float SinceHit => sinceHit;
+
+    /// <summary>The last shot that struck killed.</summary>
+    public bool LastHitKilled { get; private set; }
+
+    /// <summary>Told by a projectile of the player's that it struck an NPC.</summary>
+    public void ScoredHit(bool killed)
+    {
+        sinceHit = 0f;
+        LastHitKilled = killed;
+    }
 
     /// <summary>Takes <paramref name="amount"/> damage from <paramref name="attacker"/> (null for none); nothing once dead.</summary>
     public void ApplyDamage(float amount, Engine.Core.SceneObject? attacker, bool melee)
@@ -103,6 +117,7 @@ public sealed partial class FirstPersonPlayer
 
     private void Regenerate(float dt)
     {
+        sinceHit += dt;
         sinceHurt += dt;
         if (sinceHurt > regenDelay && health < maxHealth) health = Math.Min(maxHealth, health + regenRate * dt);
     }

@@ -41,6 +41,7 @@ public sealed class Projectile : Component
             if (npc is not null) npc.ApplyDamage(amount, attacker);
             else player?.ApplyDamage(amount, attacker, false);
         }
+        if (npc is not null) attacker?.Get<FirstPersonPlayer>()?.ScoredHit(npc.IsDead);
         // Sparks fly off scenery; a spark in the player's face would hide the view.
         if (impact is not null && npc is null && player is null) World.Destroy(World.Spawn(impact, point, Object.Rotation), 0.5f);
         World.Destroy(Object);

@@ -25,6 +25,8 @@ public sealed class ShooterHud : Component
     public Label? weaponName;
     public SceneObject? crosshair;
     public UiImage? hurtFlash;
+    /// <summary>Shown for a moment when a shot strikes (its outline turns red on a kill).</summary>
+    public SceneObject? hitMarker;
 
     protected override void OnFrame()
     {
@@ -42,10 +44,16 @@ public sealed class ShooterHud : Component
         }
         if (hurtFlash is not null)
         {
-            var a = MathX.Clamp01(0.45f - player.SinceHurt) ;
+            var a = MathX.Clamp01(0.45f - player.SinceHurt);
             hurtFlash.Color = new Color(0.8f, 0f, 0f, a);
         }
         crosshair?.SetActive(!player.IsDead);
+        if (hitMarker is not null)
+        {
+            var show = player.SinceHit < 0.15f;
+            if (hitMarker.ActiveSelf != show) hitMarker.SetActive(show);
+            if (show && hitMarker.Get<UiImage>() is { } mark) mark.Outline = player.LastHitKilled ? new Color(1f, 0.25f, 0.2f) : Color.White;
+        }
         var weapon = weapons?.Current;
         if (weapon != shownWeapon)
         {

@@ -40,14 +40,14 @@ public static class CombatLayers
 public static class Projectiles
 {
     /// <summary>The player's pistol round: copies are named "bullet_normal(Clone)" and tagged "Hit".</summary>
-    public static Template PlayerRound(string name, int damageToGive, Template? impact) => new(name, root =>
+    public static Template PlayerRound(string name, int damageToGive, Template? impact, Template? hitFx = null) => new(name, root =>
     {
         root.Tag = "Hit";
         root.Layer = CombatLayers.PlayerShots;
         root.Add(new SphereCollider { Radius = 0.04f });
         root.Add(new RigidBody { Swept = true, UseGravity = false, Mass = 0.02f });
         root.Add(new Projectile { lifetime = 1.5f, impact = impact });
-        root.Add(new damageGiver { DamageToGive = damageToGive });
+        root.Add(new damageGiver { DamageToGive = damageToGive, HitFx = hitFx });
         Tracer(root, Palette.Tracer);
     });
 
@@ -62,6 +62,16 @@ public static class Projectiles
         root.Add(new damageGiver { DamageToGive = 10 });
         Tracer(root, Palette.EnemyTracer);
     });
+
+    /// <summary>A dark red puff where a round strikes a character (the health manager spawns it).</summary>
+    public static Template Blood() => new("blood puff", root =>
+    {
+        var puff = root.AddChild("Puff");
+        puff.LocalScale = new Vector3(0.16f);
+        puff.Add(new MeshRenderer(Mesh.Sphere, BloodMaterial) { CastsShadows = false });
+    });
+
+    private static readonly Material BloodMaterial = new("blood", Color.Hex("#8E1A1A"));
 
     /// <summary>A spark where a shot strikes.</summary>
     public static Template Spark() => new("impact spark", root =>
