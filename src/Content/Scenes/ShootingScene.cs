@@ -100,7 +100,7 @@ public static partial class ShootingScene
         return o.Add(new Weapon
         {
             title = "PISTOL", owned = true, projectile = round, damage = 50f, fireInterval = 0.22f, automatic = false,
-            spread = 0.6f, clipSize = 12, ammo = 12, reserve = 96, reloadTime = 1.2f, muzzleSpeed = 140f,
+            spread = 0.6f, clipSize = 12, ammo = 12, reserve = 96, reloadTime = 1.2f, muzzleSpeed = 140f, recoil = 1.6f,
             fireClip = CombatSounds.PistolShot, reloadClip = CombatSounds.Reload, emptyClip = CombatSounds.DryFire, muzzleFlash = flash,
         });
     }
@@ -121,7 +121,7 @@ public static partial class ShootingScene
         return o.Add(new Weapon
         {
             title = "RIFLE", owned = true, projectile = round, damage = 34f, fireInterval = 0.11f, automatic = true,
-            spread = 1.4f, clipSize = 30, ammo = 30, reserve = 210, reloadTime = 1.8f, muzzleSpeed = 160f,
+            spread = 1.4f, clipSize = 30, ammo = 30, reserve = 210, reloadTime = 1.8f, muzzleSpeed = 160f, recoil = 0.45f,
             fireClip = CombatSounds.RifleShot, reloadClip = CombatSounds.Reload, emptyClip = CombatSounds.DryFire, muzzleFlash = flash,
         });
     }

@@ -19,6 +19,7 @@ public sealed partial class FirstPersonPlayer : Component
     private float pitch;
     private float bob;
     private int settleFrames;
+    private float kick;
 
     /// <summary>The eye: a child holding the camera; it pitches, the body yaws.</summary>
     public SceneObject? head;
@@ -75,8 +76,9 @@ public sealed partial class FirstPersonPlayer : Component
         Regenerate(dt);
         if (weaponSet is { IsLive: true } set)
         {
-            if (GameInput.PointerHeld) set.PullTrigger();
-            else set.ReleaseTrigger();
+            if (!GameInput.PointerHeld) set.ReleaseTrigger();
+            else if (set.PullTrigger()) Kick(set.Current!);
+            Recover(set.Current, dt);
             if (GameInput.WasPressed(Key.R)) set.Reload();
             for (var i = 0; i < 9; i++)
             {
@@ -125,6 +127,20 @@ public sealed partial class FirstPersonPlayer : Component
             bob = IsMoving && grounded ? bob + dt * (IsRunning ? 13f : 9f) : 0f;
             head.LocalPosition = new Vector3(0, eyeHeight + MathF.Sin(bob) * (IsRunning ? 0.05f : 0.03f), 0);
         }
+    }
+
+    /// <summary>A shot kicks the view up and the gun back; both settle over a few frames.</summary>
+    private void Kick(Weapon weapon)
+    {
+        pitch = Math.Clamp(pitch - weapon.recoil, -80f, 80f);
+        kick = 1f;
+    }
+
+    private void Recover(Weapon? weapon, float dt)
+    {
+        if (weapon is null) return;
+        kick = Math.Max(0f, kick - dt * 12f);
+        weapon.Object.LocalPosition = weapon.RestPosition - new Vector3(0, 0, 0.05f * kick);
     }
 
     /// <summary>Turns the body and tilts the eye to look at a world point (cutscenes, tests).</summary>

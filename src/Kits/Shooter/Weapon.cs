@@ -47,6 +47,11 @@ public sealed class Weapon : Component
 
     public bool IsReloading => reloading > 0f;
 
+    /// <summary>Where the gun sits in the hand when it is not kicking back.</summary>
+    public Vector3 RestPosition { get; private set; }
+
+    protected override void OnCreated() => RestPosition = Object.LocalPosition;
+
     /// <summary>Shots fired so far (tests read it).</summary>
     public int ShotsFired { get; private set; }
 

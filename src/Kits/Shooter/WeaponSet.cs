@@ -61,10 +61,11 @@ public sealed class WeaponSet : Component
         return false;
     }
 
-    public void PullTrigger()
+    /// <summary>Holds the current gun's trigger for this frame; true when a shot left.</summary>
+    public bool PullTrigger()
     {
-        if (Current is not { IsLive: true } weapon) return;
-        weapon.Pull(eye ?? Object, shooter ?? Object.Parent ?? Object);
+        if (Current is not { IsLive: true } weapon) return false;
+        return weapon.Pull(eye ?? Object, shooter ?? Object.Parent ?? Object);
     }
 
     public void ReleaseTrigger() => Current?.Release();
