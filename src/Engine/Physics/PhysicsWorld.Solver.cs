@@ -49,13 +49,13 @@ internal sealed partial class PhysicsWorld
                 solver.Remove(s);
                 return;
             }
-            s.AddShapes(shapes);
+            s.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
             s.Position = Collider.Convert(mesh.Object.Position);
             s.Orientation = Collider.Convert(mesh.Object.Rotation);
         }
         else
         {
-            s.AddShape(c.Shape!);
+            s.AddShape(c.Shape!, MassInertiaUpdateMode.Preserve);
             s.Position = c.WorldPosition;
             s.Orientation = c.WorldRotation;
         }

@@ -123,6 +123,17 @@ internal sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    private void Join(Collider c)
+    {
+        Detach(c);
+        c.AttachedBody = FindBody(c.Object);
+        c.Shape = c.BuildShape(c.Object.LossyScale);
+        RefreshPose(c);
+        if (c.IsTrigger) return;
+        if (c.AttachedBody is null) AttachStatic(c);
+        else if (c.AttachedBody.Solver is { } s && c.Shape is not null) AttachToBody(c, c.AttachedBody, s);
+    }
+
     private void MarkSubtree(SceneObject root)
     {
         foreach (var c in colliders)
@@ -149,13 +160,15 @@ internal sealed partial class PhysicsWorld : IDisposable
         {
             if (!c.NeedsResolve) continue;
             c.NeedsResolve = false;
-            Detach(c);
-            c.AttachedBody = FindBody(c.Object);
-            c.Shape = c.BuildShape(c.Object.LossyScale);
-            RefreshPose(c);
-            if (c.IsTrigger) continue;
-            if (c.AttachedBody is null) AttachStatic(c);
-            else if (c.AttachedBody.Solver is { } s && c.Shape is not null) AttachToBody(c, c.AttachedBody, s);
+            try
+            {
+                Join(c);
+            }
+            catch (Exception ex)
+            {
+                // One collider the solver refuses must not stop the others; it stays out.
+                Faults.Report(c, "joining the physics world", ex);
+            }
         }
         foreach (var b in massDirty) ApplyMass(b);
         massDirty.Clear();

@@ -273,4 +273,70 @@ public class PhysicsContractTests
         Assert.True(MathF.Abs(post.Up.Y) < 0.3f, $"still standing: up {post.Up}");
         Assert.InRange(body.Velocity.Length(), 0f, 0.2f);
     }
+
+    [Fact]
+    public void A_child_colliders_contacts_reach_the_components_of_its_bodys_object_too()
+    {
+        ContactLog root = null!, part = null!;
+        SceneObject walker = null!;
+        using var world = TestWorld.WithScene(s =>
+        {
+            Box(s, "Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+            walker = s.Root("Walker");
+            walker.Position = new Vector3(-6, 0, 0);
+            walker.Add(new RigidBody { Kinematic = true });
+            root = walker.Add(new ContactLog());
+            var hand = walker.AddChild("Hand");
+            hand.LocalPosition = new Vector3(1, 0, 0);
+            hand.Add(new SphereCollider { Radius = 0.2f });
+            part = hand.Add(new ContactLog());
+        });
+        world.Frames(1);
+        walker.Position = new Vector3(-1, 0, 0);
+        world.Advance(0.1);
+        Assert.Equal(["Zone"], part.Triggers);
+        Assert.Equal(["Zone"], root.Triggers);
+    }
+
+    [Fact]
+    public void A_mesh_collider_is_struck_by_rays_and_holds_up_a_falling_body()
+    {
+        SceneObject ball = null!;
+        using var world = TestWorld.WithScene(s =>
+        {
+            var floor = s.Root("Floor");
+            floor.Add(new MeshCollider()).SetMesh(
+                [new Vector3(-5, 0, -5), new Vector3(5, 0, -5), new Vector3(5, 0, 5), new Vector3(-5, 0, 5)],
+                [0, 2, 1, 0, 3, 2]);
+            ball = s.Root("Ball");
+            ball.Position = new Vector3(0.5f, 2, 0.5f);
+            ball.Add(new SphereCollider { Radius = 0.5f });
+            ball.Add(new RigidBody());
+        });
+        world.Frames(1);
+        Assert.True(Physics.Raycast(new Vector3(1, 5, 1), -Vector3.UnitY, 10, Physics.AllLayers, out var hit));
+        Assert.Equal("Floor", hit.Object.Name);
+        Assert.Equal(5f, hit.Distance, 3);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+        world.Advance(2);
+        Assert.InRange(ball.Position.Y, 0.4f, 0.6f);
+    }
+
+    [Fact]
+    public void A_body_on_a_layer_that_ignores_the_grounds_falls_through_it()
+    {
+        SceneObject ghost = null!;
+        using var world = TestWorld.WithScene(s =>
+        {
+            Physics.IgnoreLayerCollision(4, 6);
+            Box(s, "Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20), layer: 4);
+            ghost = s.Root("Ghost");
+            ghost.Layer = 6;
+            ghost.Position = new Vector3(0, 2, 0);
+            ghost.Add(new SphereCollider { Radius = 0.5f });
+            ghost.Add(new RigidBody());
+        });
+        world.Advance(1.5);
+        Assert.True(ghost.Position.Y < -1f);
+    }
 }
