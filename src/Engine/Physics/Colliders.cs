@@ -87,7 +87,7 @@ public sealed class CapsuleCollider : Collider
 
 /// <summary>
 /// A collider made of triangles in local units (vertex list and index triples). Meant for static
-/// scenery; a mesh on a moving body collides as its bounding box.
+/// scenery: on a moving body it is struck by ray casts but takes no part in contacts.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
