@@ -53,13 +53,13 @@ public static partial class MenuScene
 
     private static SceneObject ModePage(UiKit ui, SceneObject canvas, MenuMaanager menu)
     {
-        var page = ui.Group(canvas, "mode_selection", UiPlace.Filling());
-        // The small banner rides at the top while the mode page shows.
+        // The small banner rides at the top while the mode page shows, so the page starts below it.
+        var page = ui.Group(canvas, "mode_selection", UiPlace.Filling() with { Margin = new System.Numerics.Vector4(0, 45, 0, 0) });
         page.Add(new BannerAdz());
         ui.Heading(page, "CHOOSE YOUR NIGHT", "Six ways to play. Winning story and rescue levels opens the rest.");
         ui.Button(page, UiPlace.Anchored(1, 0, -60, 70, 300, 96), menu, nameof(MenuMaanager.garage), "GARAGE", ButtonLook.Primary, fontSize: 40);
         ui.Button(page, UiPlace.Anchored(1, 0, -390, 70, 300, 96), menu, nameof(MenuMaanager.mapPage), "CITY MAP", fontSize: 40);
-        ui.Button(page, UiPlace.Anchored(0, 1, 60, -30, 260, 86), menu, nameof(MenuMaanager.back), "BACK", fontSize: 38);
+        ui.Button(page, UiPlace.Anchored(0, 1, 60, -10, 240, 68), menu, nameof(MenuMaanager.back), "BACK", fontSize: 34);
 
         for (var mode = 0; mode < Cards.Count; mode++)
         {
