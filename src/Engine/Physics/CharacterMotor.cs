@@ -6,11 +6,15 @@ namespace Nightbreak.Engine.Physics;
 /// <summary>
 /// Walks a character's capsule through the world: <see cref="Move"/> applies a motion, then pushes the
 /// capsule out of the solid colliders it entered, so walls stop it and the ground holds it. It needs a
-/// <see cref="CapsuleCollider"/> on the same object.
+/// <see cref="CapsuleCollider"/> on the same object; it moves that object, or <see cref="Body"/> when
+/// the capsule is a part of a larger rig that walks as a whole.
 /// </summary>
 public sealed class CharacterMotor : Component
 {
     private CapsuleCollider? capsule;
+
+    /// <summary>The object that walks (default this one); the capsule must be it or under it.</summary>
+    public SceneObject? Body { get; set; }
 
     /// <summary>Layers the character is stopped by (default all).</summary>
     public int CollideWith { get; set; } = Physics.AllLayers;
@@ -28,8 +32,9 @@ public sealed class CharacterMotor : Component
     public Vector3 Move(Vector3 motion)
     {
         capsule ??= Object.Get<CapsuleCollider>();
-        var start = Object.Position;
-        Object.Position = start + motion;
+        var walker = Body ?? Object;
+        var start = walker.Position;
+        walker.Position = start + motion;
         if (capsule is not { IsLive: true })
         {
             IsGrounded = false;
@@ -50,31 +55,32 @@ public sealed class CharacterMotor : Component
                 wall = true;
                 if (TryStepUp(world, horizontal)) continue;
             }
-            Object.Position += push;
+            walker.Position += push;
         }
         if (!grounded && motion.Y <= 0f)
         {
             // A capsule resting on the ground touches it only now and then; a short probe settles it.
             var foot = Object.TransformPoint(capsule.Center) - new Vector3(0, capsule.Height * 0.5f * Object.LossyScale.Y - 0.05f, 0);
-            grounded = world.Raycast(foot, -Vector3.UnitY, 0.12f, CollideWith, false, out _, Object);
+            grounded = world.Raycast(foot, -Vector3.UnitY, 0.12f, CollideWith, false, out _, walker);
         }
         IsGrounded = grounded;
         HitWall = wall;
-        return Object.Position - start;
+        return walker.Position - start;
     }
 
     private bool TryStepUp(PhysicsWorld world, Vector3 push)
     {
-        var before = Object.Position;
+        var walker = Body ?? Object;
+        var before = walker.Position;
         var lifted = before + new Vector3(0, StepHeight, 0);
-        Object.Position = lifted;
+        walker.Position = lifted;
         var again = world.PushOut(capsule!, CollideWith, out _);
         if (new Vector3(again.X, 0, again.Z).LengthSquared() < push.LengthSquared() * 0.01f && again.Y >= -StepHeight)
         {
-            Object.Position = lifted + again;
+            walker.Position = lifted + again;
             return true;
         }
-        Object.Position = before;
+        walker.Position = before;
         return false;
     }
 }

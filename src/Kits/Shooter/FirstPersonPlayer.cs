@@ -23,6 +23,8 @@ public sealed partial class FirstPersonPlayer : Component
 
     /// <summary>The eye: a child holding the camera; it pitches, the body yaws.</summary>
     public SceneObject? head;
+    /// <summary>The object that walks and turns (default this one), when the player sits on a part of a larger rig.</summary>
+    public SceneObject? body;
     public WeaponSet? weaponSet;
 
     /// <summary>Walking speed in units per second (default 4.5).</summary>
@@ -35,6 +37,8 @@ public sealed partial class FirstPersonPlayer : Component
     public float lookSensitivity = 1.5f;
     /// <summary>Eye height above the feet (default 1.6).</summary>
     public float eyeHeight = 1.6f;
+
+    private SceneObject Walker => body ?? Object;
 
     /// <summary>The body is moving this frame (the HUD and weapon sway read it).</summary>
     public bool IsMoving { get; private set; }
@@ -96,7 +100,7 @@ public sealed partial class FirstPersonPlayer : Component
         }
         var yaw = GameInput.GetAxis("Mouse X") * lookSensitivity;
         var lookUp = GameInput.GetAxis("Mouse Y") * lookSensitivity;
-        if (yaw != 0f) Object.RotateLocal(Vector3.UnitY, yaw);
+        if (yaw != 0f) Walker.RotateLocal(Vector3.UnitY, yaw);
         pitch = Math.Clamp(pitch - lookUp, -80f, 80f);
         if (head is not null) head.LocalRotation = MathX.FromEuler(pitch, 0, 0);
     }
@@ -108,7 +112,7 @@ public sealed partial class FirstPersonPlayer : Component
         if (input.LengthSquared() > 1f) input = Vector2.Normalize(input);
         IsRunning = input.Y > 0.1f && (GameInput.IsHeld(Key.LeftShift) || GameInput.IsHeld(Key.RightShift));
         var speed = IsRunning ? runSpeed : walkSpeed;
-        var forward = Object.Forward;
+        var forward = Walker.Forward;
         forward = Vector3.Normalize(new Vector3(forward.X, 0, forward.Z));
         var right = new Vector3(forward.Z, 0, -forward.X);
         var planar = (forward * input.Y + right * input.X) * speed;
@@ -119,7 +123,7 @@ public sealed partial class FirstPersonPlayer : Component
         verticalSpeed += Gravity * dt;
         var motion = new Vector3(planar.X, verticalSpeed, planar.Z) * dt;
         if (motor is { IsLive: true }) motor.Move(motion);
-        else Object.Position += new Vector3(motion.X, 0, motion.Z);
+        else Walker.Position += new Vector3(motion.X, 0, motion.Z);
         if (motor is { IsGrounded: true } && verticalSpeed < 0f) verticalSpeed = -1f;
         // A small step bob so walking reads on screen.
         if (head is not null)
@@ -146,11 +150,11 @@ public sealed partial class FirstPersonPlayer : Component
     /// <summary>Turns the body and tilts the eye to look at a world point (cutscenes, tests).</summary>
     public void LookAt(Vector3 point)
     {
-        var eye = head?.Position ?? Object.Position + new Vector3(0, eyeHeight, 0);
+        var eye = head?.Position ?? Walker.Position + new Vector3(0, eyeHeight, 0);
         var to = point - eye;
         var flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
         if (flat < 1e-4f && MathF.Abs(to.Y) < 1e-4f) return;
-        Object.Rotation = MathX.FromEuler(0, MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg, 0);
+        Walker.Rotation = MathX.FromEuler(0, MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg, 0);
         pitch = Math.Clamp(-MathF.Atan2(to.Y, flat) * MathX.Rad2Deg, -80f, 80f);
         if (head is not null) head.LocalRotation = MathX.FromEuler(pitch, 0, 0);
     }
@@ -158,7 +162,7 @@ public sealed partial class FirstPersonPlayer : Component
     /// <summary>Teleports the player (automation, level set-up) without walking there.</summary>
     public void Place(Vector3 position, Quaternion rotation)
     {
-        Object.SetPositionAndRotation(position, rotation);
+        Walker.SetPositionAndRotation(position, rotation);
         verticalSpeed = 0f;
     }
 }

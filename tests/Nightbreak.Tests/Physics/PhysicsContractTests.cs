@@ -339,4 +339,26 @@ public class PhysicsContractTests
         world.Advance(1.5);
         Assert.True(ghost.Position.Y < -1f);
     }
+
+    [Fact]
+    public void A_motor_on_a_part_of_a_rig_walks_the_whole_rig_and_the_part_keeps_its_place_in_it()
+    {
+        CharacterMotor motor = null!;
+        SceneObject rig = null!;
+        using var world = TestWorld.WithScene(s =>
+        {
+            Box(s, "Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+            Box(s, "Wall", new Vector3(0, 1, 3), new Vector3(10, 2, 1));
+            rig = s.Root("Rig");
+            var part = rig.AddChild("Capsule");
+            part.LocalPosition = new Vector3(0, 0.9f, 0);
+            part.Add(new CapsuleCollider { Radius = 0.4f, Height = 1.8f });
+            part.Add(new RigidBody { Kinematic = true });
+            motor = part.Add(new CharacterMotor { Body = rig });
+        });
+        world.Frames(1);
+        for (var i = 0; i < 50; i++) motor.Move(new Vector3(0, -0.05f, 0.1f));
+        Assert.InRange(rig.Position.Z, 2.0f, 2.15f);
+        Assert.Equal(new Vector3(0, 0.9f, 0), motor.Object.LocalPosition);
+    }
 }
