@@ -22,6 +22,8 @@ public sealed class InputState
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> pressed = [];
     private readonly HashSet<Key> released = [];
+    private static readonly Vector2 NoPointer = new(-1, -1);
+    private bool pointerSeen;
 
     /// <summary>Screen size in pixels.</summary>
     public int ScreenWidth { get; set; } = 1920;
@@ -74,7 +76,10 @@ public sealed class InputState
     public void BeginFrame(Vector2 pointer, bool pointerHeld, IEnumerable<Key> keysHeld)
     {
         var previous = PointerPosition;
-        PointerDelta = previous.X < 0 ? Vector2.Zero : pointer - previous;
+        // (-1, -1) means no pointer; a captured cursor may wander to any coordinates, negative too.
+        var seen = pointerSeen;
+        pointerSeen = pointer != NoPointer || CursorLocked;
+        PointerDelta = seen && pointerSeen ? pointer - previous : Vector2.Zero;
         PointerPosition = pointer;
         PointerPressed = pointerHeld && !PointerHeld;
         PointerReleased = !pointerHeld && PointerHeld;
