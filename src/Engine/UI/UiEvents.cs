@@ -21,7 +21,9 @@ public sealed class UiEvents
         layout.Build(world, input.ScreenWidth, input.ScreenHeight);
         Hit = null;
         Button? over = null;
-        if (!input.PointerBlocked)
+        // A captured cursor looks around the world; it points at no button.
+        var away = input.PointerBlocked || input.CursorLocked;
+        if (!away)
         {
             var elements = layout.Elements;
             for (var i = elements.Count - 1; i >= 0; i--)
@@ -41,7 +43,7 @@ public sealed class UiEvents
         }
         if (hovered is not null) hovered.IsHovered = hovered.Interactable;
 
-        if (input.PointerBlocked)
+        if (away)
         {
             if (pressed is not null)
             {

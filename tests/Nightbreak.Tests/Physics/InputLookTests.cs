@@ -23,4 +23,34 @@ public class InputLookTests
         headless.BeginFrame(new Vector2(310, 200), false, []);
         Assert.Equal(1f, headless.GetAxis("Mouse X"), 4);
     }
+
+    [Fact]
+    public void While_the_cursor_is_captured_a_click_reaches_no_button()
+    {
+        Nightbreak.Engine.UI.Button button = null!;
+        using var world = TestWorld.WithScene(s =>
+        {
+            var canvas = s.Root("Canvas");
+            canvas.Add(new Nightbreak.Engine.UI.Canvas());
+            var o = canvas.AddChild("Pause");
+            o.Add(new Nightbreak.Engine.UI.UiRect { Fill = true });
+            o.Add(new Nightbreak.Engine.UI.UiImage());
+            button = o.Add(new Nightbreak.Engine.UI.Button());
+            button.OnClick.Add(Nightbreak.Engine.UI.UiCall.Code("count", () => { }));
+        });
+        var input = world.Runtime.Input;
+        void Click()
+        {
+            input.BeginFrame(new Vector2(500, 500), true, []);
+            world.Runtime.Frame(1 / 60.0);
+            input.BeginFrame(new Vector2(500, 500), false, []);
+            world.Runtime.Frame(1 / 60.0);
+        }
+        input.CursorLocked = true;
+        Click();
+        Assert.Equal(0, button.ClickCount);
+        input.CursorLocked = false;
+        Click();
+        Assert.Equal(1, button.ClickCount);
+    }
 }
