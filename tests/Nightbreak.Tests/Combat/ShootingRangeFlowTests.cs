@@ -98,4 +98,23 @@ public class ShootingRangeFlowTests
         Assert.Equal(ExitCodes.CheckFailed, Run(title, "kill-enemies", out output));
         Assert.Contains("has no enemies", output);
     }
+
+    [Fact]
+    public void The_range_is_picked_on_the_menu_once_it_is_unlocked_and_starts_at_wave_one()
+    {
+        using var world = TestWorld.Game(SceneNames.Main_Menu_QX);
+        const string script = """
+            set-pref Lock1 10
+            load Main_Menu_QX
+            wait 0.5
+            press "Mode_Selection 1"
+            wait 0.5
+            expect-scene "Shooting game_QX"
+            expect-text enemycounter "Enemy Killed = 0"
+            expect-text WaveLabel "WAVE 1  -  TAKE DOWN 2"
+            expect-active enemyui
+            """;
+        var code = Run(world, script, out var output);
+        Assert.True(code == ExitCodes.Passed, output);
+    }
 }
