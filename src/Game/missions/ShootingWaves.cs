@@ -2,12 +2,14 @@ using System.Numerics;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Scenes;
 using Nightbreak.Engine.UI;
+using Nightbreak.Kits.Shooter;
 
 namespace Nightbreak.Game;
 
 /// <summary>
 /// Sends in the shooting range's gunmen: 2n for wave n, one after another at the spawn points
 /// farthest from the player, when the wave starts (on the first frame, then after each wave-won panel).
+/// Each later wave starts with the player healed and the guns refilled.
 /// </summary>
 public sealed class ShootingWaves : Component
 {
@@ -31,6 +33,11 @@ public sealed class ShootingWaves : Component
     {
         var m = manager!;
         if (m.Wave == spawnedWave || m.Success_panel!.ActiveSelf) return;
+        if (spawnedWave > 0 && player?.Get<FirstPersonPlayer>() is { } p)
+        {
+            p.Heal();
+            p.weaponSet?.Resupply();
+        }
         spawnedWave = m.Wave;
         if (waveLabel is not null) waveLabel.Text = $"WAVE {spawnedWave}  -  TAKE DOWN {2 * spawnedWave}";
         StopSequence(spawning);

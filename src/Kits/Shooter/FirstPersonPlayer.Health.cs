@@ -107,6 +107,12 @@ public sealed partial class FirstPersonPlayer
         deathFade?.Object.SetActive(false);
     }
 
+    /// <summary>Back to full health while alive (a breather between fights).</summary>
+    public void Heal()
+    {
+        if (!dead) health = maxHealth;
+    }
+
     /// <summary>Back to full health and on its feet (a restart without reloading).</summary>
     public void Revive()
     {

@@ -50,7 +50,21 @@ public sealed class Weapon : Component
     /// <summary>Where the gun sits in the hand when it is not kicking back.</summary>
     public Vector3 RestPosition { get; private set; }
 
-    protected override void OnCreated() => RestPosition = Object.LocalPosition;
+    private int startReserve;
+
+    protected override void OnCreated()
+    {
+        RestPosition = Object.LocalPosition;
+        startReserve = reserve;
+    }
+
+    /// <summary>A full clip and at least the reserve it started with (a resupply between fights).</summary>
+    public void Resupply()
+    {
+        ammo = clipSize;
+        reserve = Math.Max(reserve, startReserve);
+        reloading = 0f;
+    }
 
     /// <summary>Shots fired so far (tests read it).</summary>
     public int ShotsFired { get; private set; }

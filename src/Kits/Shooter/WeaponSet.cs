@@ -71,4 +71,10 @@ public sealed class WeaponSet : Component
     public void ReleaseTrigger() => Current?.Release();
 
     public void Reload() => Current?.Reload();
+
+    /// <summary>Refills every gun of the set.</summary>
+    public void Resupply()
+    {
+        foreach (var weapon in weapons) weapon?.Resupply();
+    }
 }

@@ -117,4 +117,21 @@ public class ShootingRangeFlowTests
         var code = Run(world, script, out var output);
         Assert.True(code == ExitCodes.Passed, output);
     }
+
+    [Fact]
+    public void A_new_wave_starts_with_the_player_healed_and_the_guns_refilled()
+    {
+        using var world = TestWorld.Game(SceneNames.ShootingGame_QX);
+        world.Advance(1.5);
+        var player = world.World.FindComponent<Nightbreak.Kits.Shooter.FirstPersonPlayer>()!;
+        var rifle = player.weaponSet!.Current!;
+        player.ApplyDamage(60, null, false);
+        rifle.ammo = 3;
+        rifle.reserve = 10;
+        var code = Run(world, "kill-enemies\nwait 2.2\npress next\nwait-frames 2", out var output);
+        Assert.True(code == ExitCodes.Passed, output);
+        Assert.Equal(player.maxHealth, player.health);
+        Assert.Equal(rifle.clipSize, rifle.ammo);
+        Assert.Equal(210, rifle.reserve);
+    }
 }
