@@ -54,6 +54,14 @@ public static partial class ShootingScene
             nameof(shootingmanager.resume), "RESUME");
         manager.Pasue_Panel.Add(new KeyCommand { onPressed = [UiCall.To(manager, nameof(shootingmanager.resume))] });
         manager.Fail_Panel = ResultPanel(ui, panels, manager, "Fail_Panel", "YOU WENT DOWN", "They were waiting behind the boxes.", Theme.Danger, null, "");
+
+        // Advertising rides on the panels: the medium rectangle while paused, an interstitial as a result
+        // opens, and a video the player may choose to watch after going down (it promises nothing).
+        manager.Pasue_Panel.Add(new ShowMediumRectangle());
+        manager.Success_panel.Add(new Show_Admob_InterstitialAd());
+        manager.Fail_Panel.Add(new Show_Admob_InterstitialAd());
+        var video = manager.Fail_Panel.Add(new RewardedVideoAdz());
+        ui.Button(manager.Fail_Panel.FindChild("Box")!, UiPlace.At(490, 405, 420, 50), video, nameof(RewardedVideoAdz.ShowRewarded), "Watch a video", ButtonLook.Link, fontSize: 30);
     }
 
     private static SceneObject ResultPanel(UiKit ui, SceneObject canvas, shootingmanager manager, string name, string heading, string detail,
