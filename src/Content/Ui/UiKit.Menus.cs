@@ -72,7 +72,7 @@ public static class MenuKit
         return o;
     }
 
-    /// <summary>A labelled bar for a specification panel; <paramref name="value"/> is 0..1.</summary>
+    /// <summary>A labelled bar for an item's details panel; <paramref name="value"/> is 0..1.</summary>
     public static void StatBar(this UiKit ui, SceneObject parent, string name, float x, float y, float width, string label, float value)
     {
         ui.Text(parent, name, UiPlace.Anchored(0, 0, x, y, width, 40), label, 28, Theme.Muted, TextAlign.Left, bold: true);

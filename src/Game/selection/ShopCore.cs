@@ -8,7 +8,7 @@ namespace Nightbreak.Game;
 
 /// <summary>
 /// What the two item shops share: browsing a short list of previews, the lock marks that follow the
-/// shown item's ownership flag, the price label and specification panel, and buying with the coins of
+/// shown item's ownership flag, the price label and details panel, and buying with the coins of
 /// "TotalEarning". Each shop keeps its own shown item in a static that outlives scene loads.
 /// </summary>
 public abstract class ShopCore : Component
@@ -144,7 +144,7 @@ public abstract class ShopCore : Component
         Schedule("Loadscene", 1f);
     }
 
-    /// <summary>Shows the shown item's preview, specification panel and price.</summary>
+    /// <summary>Shows the shown item's preview, details panel and price.</summary>
     private protected void Refresh(int hides)
     {
         var item = Shown;
