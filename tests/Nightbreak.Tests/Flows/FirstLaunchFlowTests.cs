@@ -5,6 +5,7 @@ using Nightbreak.Engine.Storage;
 using Nightbreak.Engine.Services;
 using Nightbreak.Engine.UI;
 using Nightbreak.Game;
+using Nightbreak.Tests.Menus;
 
 namespace Nightbreak.Tests.Flows;
 
@@ -47,6 +48,27 @@ public class FirstLaunchFlowTests
         using var store = PreferenceStore.Open(temp.Path, new DebugLog { EchoToStandardError = false });
         Assert.Equal(1, store.GetInt(PrefKeys.ConsentAd));
         Assert.Equal(NightbreakGame.Id, store.GetString(PrefKeys.GameId));
+    }
+
+    [Fact]
+    public void The_same_first_launch_works_with_the_pointer_alone()
+    {
+        using var world = TestWorld.Game();
+        world.Frames(2);
+        world.ClickAt("On_tickbutton");
+        Assert.True(world.Find("consenttad_tickpanel").ActiveSelf);
+        world.ClickAt("Okbutton #2");
+        Assert.Equal(1, world.Runtime.Store.GetInt(PrefKeys.ConsentAd));
+        world.Advance(8.1);
+        Assert.Equal(SceneNames.Start_S, world.World.SceneName);
+        world.ClickAt("volumeoff");
+        Assert.False(world.Find("volumeoff").Get<Button>()!.Interactable);
+        world.ClickAt("OpenQuitDialog");
+        world.ClickAt("CloseQuitDialog");
+        Assert.False(world.Find("QuitDialog").ActiveSelf);
+        world.ClickAt("Play");
+        world.Advance(5.1);
+        Assert.Equal(SceneNames.Main_Menu_QX, world.World.SceneName);
     }
 
     [Fact]
