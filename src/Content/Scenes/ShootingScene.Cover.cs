@@ -2,6 +2,7 @@ using System.Numerics;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Rendering;
 using Nightbreak.Engine.Scenes;
+using Nightbreak.Kits.Minimap;
 
 namespace Nightbreak.Content.Scenes;
 
@@ -29,7 +30,8 @@ public static partial class ShootingScene
         for (var i = 0; i < crates.Length; i++)
         {
             var c = crates[i];
-            Solid(scene, $"Crate {i}a", c + new Vector3(0, 0.6f, 0), new Vector3(1.2f, 1.2f, 1.2f), Crate);
+            var stack = Solid(scene, $"Crate {i}a", c + new Vector3(0, 0.6f, 0), new Vector3(1.2f, 1.2f, 1.2f), Crate);
+            OnMap(stack, 2.4f, 1.3f, ShortCoverOnMap);
             Solid(scene, $"Crate {i}b", c + new Vector3(1.25f, 0.6f, 0.1f), new Vector3(1.2f, 1.2f, 1.2f), Crate, yaw: 8);
             Solid(scene, $"Crate {i}c", c + new Vector3(0.6f, 1.8f, 0), new Vector3(1.1f, 1.1f, 1.1f), Crate, yaw: -12);
             CoverAround(scene, c + new Vector3(0.6f, 0, 0), 0, 1.3f, 1.5f);
@@ -38,7 +40,7 @@ public static partial class ShootingScene
         for (var i = 0; i < barriers.Length; i++)
         {
             var (at, yaw) = barriers[i];
-            Solid(scene, $"Barrier {i}", at, new Vector3(3f, 1f, 0.6f), Barrier, yaw: yaw);
+            OnMap(Solid(scene, $"Barrier {i}", at, new Vector3(3f, 1f, 0.6f), Barrier, yaw: yaw), 3f, 0.6f, ShortCoverOnMap);
             CoverAround(scene, at, yaw, 0.8f, 1.1f);
         }
     }
@@ -46,6 +48,7 @@ public static partial class ShootingScene
     private static void Container(SceneBuilder scene, int index, Vector3 at, float yaw, Material paint)
     {
         var box = Solid(scene, $"Container {index}", at, new Vector3(6f, 2.6f, 2.4f), paint, yaw: yaw);
+        if (at.Y < 2f) OnMap(box, 6f, 2.4f, ContainerOnMap);
         // Ribs along the sides so the boxes read as containers.
         for (var r = -2; r <= 2; r++)
         {
@@ -55,6 +58,13 @@ public static partial class ShootingScene
             rib.Add(new MeshRenderer(Mesh.Box, Pole));
         }
     }
+
+    private static readonly Color ContainerOnMap = Color.Hex("#3C5590C0");
+    private static readonly Color ShortCoverOnMap = Color.Hex("#6B7A99A0");
+
+    /// <summary>Shows a piece of cover on the minimap at its size, so the player can read the yard from it.</summary>
+    private static void OnMap(SceneObject o, float width, float depth, Color color)
+        => o.Add(new MinimapMarker { footprint = new Vector2(width, depth), color = color });
 
     /// <summary>Cover points on both long sides of a piece of cover, tagged "Cover" for the gunmen.</summary>
     private static void CoverAround(SceneBuilder scene, Vector3 centre, float yaw, float halfLength, float offset)

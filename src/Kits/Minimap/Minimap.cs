@@ -31,24 +31,38 @@ public sealed class Minimap : Component
         if (target is not null)
         {
             var centre = target.Position;
-            var heading = target.EulerAngles.Y * MathX.Deg2Rad;
+            var headingDegrees = target.EulerAngles.Y;
+            var heading = headingDegrees * MathX.Deg2Rad;
             var cos = MathF.Cos(heading);
             var sin = MathF.Sin(heading);
             var half = side * 0.5f - 10f;
-            foreach (var marker in markers)
+            var scale = half / Math.Max(1f, range);
+            // Landmarks first, so the characters' dots sit on top of them.
+            for (var pass = 0; pass < 2; pass++)
             {
-                if (!marker.IsLive || marker.Object == target) continue;
-                var offset = marker.Object.Position - centre;
-                // Turn the world so the target's forward points up the map.
-                var right = offset.X * cos - offset.Z * sin;
-                var ahead = offset.X * sin + offset.Z * cos;
-                var p = new Vector2(right, -ahead) * (half / Math.Max(1f, range));
-                if (MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)) > half) p *= half / MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y));
-                var dot = Dot(shown++);
-                dot.Rect.Position = p;
-                dot.Rect.Size = new Vector2(marker.size, marker.size);
-                dot.Image.Color = marker.color;
-                if (!dot.Dot.ActiveSelf) dot.Dot.SetActive(true);
+                foreach (var marker in markers)
+                {
+                    if (!marker.IsLive || marker.Object == target || marker.IsLandmark != (pass == 0)) continue;
+                    var offset = marker.Object.Position - centre;
+                    // Turn the world so the target's forward points up the map.
+                    var right = offset.X * cos - offset.Z * sin;
+                    var ahead = offset.X * sin + offset.Z * cos;
+                    var p = new Vector2(right, -ahead) * scale;
+                    var reach = MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y));
+                    if (marker.IsLandmark)
+                    {
+                        // Scenery is drawn where it is or not at all; only characters are pinned to the edge.
+                        if (reach + MathF.Max(marker.footprint.X, marker.footprint.Y) * scale * 0.5f > half) continue;
+                    }
+                    else if (reach > half) p *= half / reach;
+                    var dot = Dot(shown++);
+                    dot.Rect.Position = p;
+                    dot.Rect.Size = marker.IsLandmark ? marker.footprint * scale : new Vector2(marker.size, marker.size);
+                    dot.Rect.RotationZ = marker.IsLandmark ? headingDegrees - marker.Object.EulerAngles.Y : 0f;
+                    dot.Image.Roundness = marker.IsLandmark ? 0.15f : 0.5f;
+                    dot.Image.Color = marker.color;
+                    if (!dot.Dot.ActiveSelf) dot.Dot.SetActive(true);
+                }
             }
         }
         for (var i = shown; i < dots.Count; i++)

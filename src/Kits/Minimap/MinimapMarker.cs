@@ -13,6 +13,13 @@ public sealed class MinimapMarker : Component
     public Color color = new(0.95f, 0.25f, 0.25f);
     /// <summary>Dot diameter in reference pixels (default 16).</summary>
     public float size = 16f;
+    /// <summary>
+    /// World width (x) and depth (z) of a landmark such as a container, drawn to scale and turned with
+    /// its object; zero (the default) draws a character's round dot instead.
+    /// </summary>
+    public System.Numerics.Vector2 footprint;
+
+    public bool IsLandmark => footprint.X > 0f && footprint.Y > 0f;
 
     public bool Removed { get; private set; }
 

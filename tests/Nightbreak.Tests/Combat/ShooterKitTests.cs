@@ -153,4 +153,30 @@ public class ShooterKitTests
         world.Frames(1);
         Assert.Equal(1, map.ShownDots);
     }
+    [Fact]
+    public void Landmarks_are_drawn_to_scale_under_the_dots_turned_with_the_view_and_never_pinned_to_the_edge()
+    {
+        Minimap map = null!;
+        using var world = TestWorld.WithScene(s =>
+        {
+            var target = s.Root("Player");
+            target.Rotation = MathX.FromEuler(0, 90, 0);
+            map = s.Root("Map").Add(new Minimap { target = target, range = 10 });
+            s.Root("Gunman").Add(new MinimapMarker());
+            var near = s.Root("Container");
+            near.Position = new Vector3(5, 0, 0);
+            near.Add(new MinimapMarker { footprint = new Vector2(4, 2) });
+            var far = s.Root("Far container");
+            far.Position = new Vector3(40, 0, 0);
+            far.Add(new MinimapMarker { footprint = new Vector2(4, 2) });
+        });
+        world.Frames(2);
+        Assert.Equal(2, map.ShownDots);
+        // The first slot holds the landmark: ahead of a target facing +X, 14 px per unit, turned with the view.
+        var landmark = map.Object.Children[0].Get<UiRect>()!;
+        Assert.Equal(new Vector2(56, 28), landmark.Size);
+        Assert.Equal(-70f, landmark.Position.Y, 3);
+        Assert.Equal(90f, landmark.RotationZ, 3);
+        Assert.Equal(new Vector2(16, 16), map.Object.Children[1].Get<UiRect>()!.Size);
+    }
 }
