@@ -173,7 +173,15 @@ public sealed class GameRuntime : IDisposable
         GameTime.Time += scaled;
 
         MainThread.RunPending();
-        UiEvents.Process(World, Input);
+        try
+        {
+            UiEvents.Process(World, Input);
+        }
+        catch (Exception ex)
+        {
+            // The bindings report their own faults; this catches the layout walk itself.
+            Faults.Report(null, "pointer events", ex);
+        }
         World.RunStarts();
         StepPhysics(scaled);
         RunFrameHooks();
