@@ -36,7 +36,7 @@ public enum ScriptStatus
 /// one has to let time pass. The host calls <see cref="BeforeFrame"/> and <see cref="AfterFrame"/>
 /// around every frame and merges <see cref="HeldKeys"/> into its keyboard.
 /// </summary>
-public sealed class ScriptRunner
+public sealed partial class ScriptRunner
 {
     private readonly AutomationScript script;
     private readonly GameRuntime runtime;
@@ -281,46 +281,6 @@ public sealed class ScriptRunner
         else error = $"cannot turn \"{text}\" into {type.Name}";
         if (value is null && error is null) error = $"\"{text}\" is not a {type.Name}";
         return error is null;
-    }
-
-    private string? ExpectPref(string key, string expected)
-    {
-        var store = runtime.Store;
-        if (int.TryParse(expected, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
-        {
-            var actual = store.GetInt(key);
-            if (actual == number) return null;
-            var text = store.GetString(key);
-            return text.Length > 0 && text == expected ? null : $"\"{key}\" is {(text.Length > 0 ? $"\"{text}\"" : actual.ToString(CultureInfo.InvariantCulture))}";
-        }
-        var s = store.GetString(key);
-        return s == expected ? null : $"\"{key}\" is \"{s}\"";
-    }
-
-    private string? ExpectActive(string name, bool wantActive)
-    {
-        var found = runtime.World.FindAllNamed(name);
-        if (found.Count == 0) return $"there is no object \"{name}\"";
-        var anyActive = found.Any(o => o.ActiveInHierarchy);
-        if (wantActive) return anyActive ? null : $"\"{name}\" is not active";
-        return anyActive ? $"\"{name}\" is active" : null;
-    }
-
-    private string? ExpectInteractable(string name, bool wantEnabled)
-    {
-        var buttons = runtime.World.FindAllNamed(name).Select(o => o.Get<Button>()).OfType<Button>().ToList();
-        if (buttons.Count == 0) return $"there is no button \"{name}\"";
-        var any = buttons.Any(b => b.Interactable);
-        if (wantEnabled) return any ? null : $"the button \"{name}\" is not interactable";
-        return any ? $"the button \"{name}\" is interactable" : null;
-    }
-
-    private string? ExpectText(string name, string expected)
-    {
-        var labels = runtime.World.FindAllNamed(name).Select(o => o.Get<Label>() ?? o.GetInChildren<Label>()).OfType<Label>().ToList();
-        if (labels.Count == 0) return $"there is no label \"{name}\"";
-        if (labels.Any(l => l.Text == expected)) return null;
-        return $"the label shows \"{labels[0].Text}\"";
     }
 
     /// <summary>The active objects of the scene as an indented tree, buttons and labels marked.</summary>
