@@ -49,7 +49,7 @@ public static partial class SelectionScene
             ui.Text(card.Object, "Line", UiPlace.Anchored(0, 0, 30, 84, 540, 70), line, 27, Theme.Muted, TextAlign.Left, wrap: true);
         }
         preview.lineup = lineup;
-        preview.hint = ui.Text(canvas, "PickHint", UiPlace.Anchored(1, 1, -120, -190, 900, 60), "Pick a look on the left, then press SELECT.", 34, Theme.Muted, TextAlign.Right, shadow: true).Object;
+        preview.hint = ui.Text(canvas, "PickHint", UiPlace.Anchored(1, 1, -500, -50, 900, 60), "Pick a look on the left, then press SELECT.", 34, Theme.Muted, TextAlign.Right, shadow: true).Object;
 
         var select = ui.Button(canvas, UiPlace.Anchored(1, 1, -60, -40, 420, 120), selection, nameof(playerselection.selectbutton), "SELECT", ButtonLook.Primary, fontSize: 52);
         select.Object.Add(new Animator { Controller = ButtonSwell.Controller() });
