@@ -5,6 +5,7 @@ using Raylib_cs;
 using Camera = Nightbreak.Engine.Rendering.Camera;
 using Color = Nightbreak.Engine.Rendering.Color;
 using Light = Nightbreak.Engine.Rendering.Light;
+using Mesh = Nightbreak.Engine.Rendering.Mesh;
 
 namespace Nightbreak.Desktop.Rendering;
 
@@ -24,7 +25,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Light> lights = [];
     private readonly List<MeshRenderer> opaque = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> blended = [];
+    private readonly Dictionary<Mesh, Raylib_cs.Mesh> uploaded = [];
     private Raylib_cs.Material material;
+    private string uploadedFor = "";
 
     public SceneRenderer(TextureCache textures, DrawFaults faults)
     {
@@ -62,6 +65,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void Collect(World world)
     {
+        // Custom meshes belong to their scene; a new scene starts the cache afresh.
+        if (world.SceneName != uploadedFor)
+        {
+            foreach (var m in uploaded.Values) Raylib.UnloadMesh(m);
+            uploaded.Clear();
+            uploadedFor = world.SceneName;
+        }
         cameras.Clear();
         lights.Clear();
         opaque.Clear();
@@ -182,8 +192,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // A mirrored object (negative scale) turns its triangles inside out.
         var inverted = placed.GetDeterminant() < 0;
         if (inverted) Rlgl.SetCullFace(0);
-        Raylib.DrawMesh(meshes[renderer.Mesh.Shape], material, Matrix4x4.Transpose(model));
+        Raylib.DrawMesh(GpuMesh(renderer.Mesh), material, Matrix4x4.Transpose(model));
         if (inverted) Rlgl.SetCullFace(1);
+    }
+
+    private Raylib_cs.Mesh GpuMesh(Mesh mesh)
+    {
+        if (mesh.Data is not { } data) return meshes[mesh.Shape];
+        if (uploaded.TryGetValue(mesh, out var gpu)) return gpu;
+        gpu = new Raylib_cs.Mesh { VertexCount = data.Positions.Length, TriangleCount = data.TriangleCount };
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        gpu.AllocIndices();
+        for (var i = 0; i < data.Positions.Length; i++)
+        {
+            gpu.Vertices[i * 3] = data.Positions[i].X;
+            gpu.Vertices[i * 3 + 1] = data.Positions[i].Y;
+            gpu.Vertices[i * 3 + 2] = data.Positions[i].Z;
+            gpu.Normals[i * 3] = data.Normals[i].X;
+            gpu.Normals[i * 3 + 1] = data.Normals[i].Y;
+            gpu.Normals[i * 3 + 2] = data.Normals[i].Z;
+            gpu.TexCoords[i * 2] = data.Uvs[i].X;
+            gpu.TexCoords[i * 2 + 1] = data.Uvs[i].Y;
+        }
+        for (var i = 0; i < data.Indices.Length; i++) gpu.Indices[i] = data.Indices[i];
+        Raylib.UploadMesh(ref gpu, false);
+        uploaded[mesh] = gpu;
+        return gpu;
     }
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
@@ -192,6 +228,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var m in uploaded.Values) Raylib.UnloadMesh(m);
+        uploaded.Clear();
         shader.Dispose();
         meshes.Dispose();
     }
