@@ -93,6 +93,9 @@ public sealed class Material
     /// <summary>Drawn at full brightness, ignoring lights (lamps, windows, screens).</summary>
     public bool Emissive { get; set; }
 
+    /// <summary>How much the surface shines and mirrors the lights, 0 (matt) to 1 (wet tarmac, glass, car paint).</summary>
+    public float Gloss { get; set; }
+
     public Color GetColor(string property) => colors.TryGetValue(property, out var c) ? c : Color.White;
 
     public void SetColor(string property, Color value) => colors[property] = value;
@@ -104,6 +107,7 @@ public sealed class Material
         foreach (var (k, v) in source.colors) colors[k] = v;
         MainTexture = source.MainTexture;
         Emissive = source.Emissive;
+        Gloss = source.Gloss;
     }
 }
 
@@ -168,6 +172,8 @@ public enum LightKind
 {
     Directional,
     Point,
+    /// <summary>A cone along the object's forward axis (headlights, street lamps).</summary>
+    Spot,
 }
 
 /// <summary>A light. A directional light shines along its object's forward axis.</summary>
@@ -179,8 +185,14 @@ public sealed class Light : Component
 
     public float Intensity { get; set; } = 1f;
 
-    /// <summary>Reach of a point light in world units.</summary>
+    /// <summary>Reach of a point or spot light in world units.</summary>
     public float Range { get; set; } = 10f;
+
+    /// <summary>Full opening angle of a spot light's cone, in degrees.</summary>
+    public float SpotAngle { get; set; } = 60f;
+
+    /// <summary>Casts shadows when the renderer has a shadow map to spare (the moon, the nearest lamps).</summary>
+    public bool CastsShadows { get; set; }
 }
 
 /// <summary>Scene-wide drawing settings.</summary>
