@@ -23,6 +23,8 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     private readonly GameRuntime runtime;
     private readonly double? step;
     private readonly HashSet<Key> keys = [];
+    private readonly HashSet<Key> keysPressed = [];
+    private readonly X11Clicks? clicks = X11Clicks.TryOpen();
     private readonly FrameTarget frame = new();
     private readonly TextureCache textures = new();
     private readonly SceneRenderer scene;
@@ -116,6 +118,8 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
 
         keys.Clear();
         KeyMap.ReadHeld(keys);
+        keysPressed.Clear();
+        KeyMap.ReadPressed(keysPressed);
         if (heldByScript is not null)
         {
             foreach (var key in heldByScript) keys.Add(key);
@@ -126,7 +130,10 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
         var screenWidth = Raylib.GetScreenWidth();
         var screenHeight = Raylib.GetScreenHeight();
         if (screenWidth > 0 && screenHeight > 0) pointer *= new Vector2(width / (float)screenWidth, height / (float)screenHeight);
-        input.BeginFrame(pointer, Raylib.IsMouseButtonDown(MouseButton.Left), keys);
+        // A click inside the focused window that came and went between two polls.
+        var clicked = clicks?.LeftPressedSinceLastFrame() == true && Raylib.IsWindowFocused()
+            && (cursorLocked || (pointer.X >= 0 && pointer.Y >= 0 && pointer.X < width && pointer.Y < height));
+        input.BeginFrame(pointer, Raylib.IsMouseButtonDown(MouseButton.Left), keys, keysPressed, clicked);
         // Ads take the pointer before the game sees it.
         ads.HandlePointer(runtime);
 
@@ -169,6 +176,7 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     public void Dispose()
     {
         runtime.Dispose();
+        clicks?.Dispose();
         ads.Dispose();
         audio.Dispose();
         ui.Dispose();

@@ -9,6 +9,20 @@ internal static class KeyMap
     /// <summary>Pairs of a Raylib key and the game's key; polled every frame.</summary>
     public static readonly (KeyboardKey Raylib, Key Game)[] Keys = Build();
 
+    private static readonly Dictionary<int, Key> ByCode = Keys.GroupBy(k => (int)k.Raylib).ToDictionary(g => g.Key, g => g.First().Game);
+
+    /// <summary>
+    /// Adds every mapped key whose press arrived since the last frame to <paramref name="into"/>, from
+    /// Raylib's queue of presses, which keeps a press even when the key was let go within the same frame.
+    /// </summary>
+    public static void ReadPressed(HashSet<Key> into)
+    {
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (ByCode.TryGetValue(code, out var key)) into.Add(key);
+        }
+    }
+
     /// <summary>Adds every mapped key that is down now to <paramref name="into"/>.</summary>
     public static void ReadHeld(HashSet<Key> into)
     {

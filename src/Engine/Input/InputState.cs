@@ -22,6 +22,7 @@ public sealed class InputState
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> pressed = [];
     private readonly HashSet<Key> released = [];
+    private readonly HashSet<Key> now = [];
     private static readonly Vector2 NoPointer = new(-1, -1);
     private bool pointerSeen;
 
@@ -72,8 +73,12 @@ public sealed class InputState
         _ => 0f,
     };
 
-    /// <summary>Starts a frame from what the host read: pointer and the keys held now.</summary>
-    public void BeginFrame(Vector2 pointer, bool pointerHeld, IEnumerable<Key> keysHeld)
+    /// <summary>
+    /// Starts a frame from what the host read: the pointer and the keys held now, and the presses it saw
+    /// since the last frame. A press that was also let go within the frame (a quick tap on a slow frame)
+    /// still counts: it is pressed and held for this frame and released on the next.
+    /// </summary>
+    public void BeginFrame(Vector2 pointer, bool pointerHeld, IEnumerable<Key> keysHeld, IReadOnlyCollection<Key>? keysPressed = null, bool pointerPressedSince = false)
     {
         var previous = PointerPosition;
         // (-1, -1) means no pointer; a captured cursor may wander to any coordinates, negative too.
@@ -81,12 +86,24 @@ public sealed class InputState
         pointerSeen = pointer != NoPointer || CursorLocked;
         PointerDelta = seen && pointerSeen ? pointer - previous : Vector2.Zero;
         PointerPosition = pointer;
-        PointerPressed = pointerHeld && !PointerHeld;
-        PointerReleased = !pointerHeld && PointerHeld;
-        PointerHeld = pointerHeld;
+        // A tap within the frame holds the pointer for this one frame, so buttons see down, then up.
+        var heldNow = pointerHeld || (pointerPressedSince && !PointerHeld);
+        PointerPressed = heldNow && !PointerHeld;
+        PointerReleased = !heldNow && PointerHeld;
+        PointerHeld = heldNow;
         pressed.Clear();
         released.Clear();
-        var now = keysHeld as HashSet<Key> ?? [.. keysHeld];
+        now.Clear();
+        now.UnionWith(keysHeld);
+        if (keysPressed is not null)
+        {
+            foreach (var k in keysPressed)
+            {
+                // Down again after being let go within the frame: a new press.
+                if (held.Contains(k) && now.Contains(k)) pressed.Add(k);
+                now.Add(k);
+            }
+        }
         foreach (var k in now)
         {
             if (!held.Contains(k)) pressed.Add(k);
