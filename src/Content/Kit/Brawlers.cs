@@ -16,11 +16,11 @@ namespace Nightbreak.Content.Kit;
 
 /// <summary>What sets one brawler apart from another.</summary>
 /// <param name="Look">How it is dressed.</param>
-/// <param name="HitPoints">Hit points (default 120; the bar over its head reads right up to 200).</param>
-/// <param name="PunchRate">Seconds in reach between punches (default 1.6).</param>
+/// <param name="HitPoints">Hit points (default 200; the bar over its head reads right up to 200).</param>
+/// <param name="PunchRate">Seconds in reach between punches (default 1.6). Keep it above 1.5: a punch sooner than that after the last has its fists switched off by the last one's delayed call.</param>
 /// <param name="PunchDamage">What a fist takes from a character it strikes that keeps its own health (default 25); the first-person player always loses the kit's fixed 25.</param>
 /// <param name="FollowDistance">It chases the player within this many units (default 25).</param>
-public sealed record BrawlerSettings(RigLook Look, int HitPoints = 120, float PunchRate = 1.6f, int PunchDamage = 25, float FollowDistance = 25f);
+public sealed record BrawlerSettings(RigLook Look, int HitPoints = 200, float PunchRate = 1.6f, int PunchDamage = 25, float FollowDistance = 25f);
 
 /// <summary>
 /// The brawler, a hand-to-hand enemy built from primitives: tagged "Flesh", a shooter-kit NPC whose

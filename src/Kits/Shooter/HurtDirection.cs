@@ -62,12 +62,12 @@ public sealed class HurtDirection : Component
     private void Draw()
     {
         var visible = Showing && player is { IsDead: false };
+        var to = source - player!.Object.Position;
+        var facing = player.body?.EulerAngles.Y ?? player.Object.EulerAngles.Y;
+        Bearing = !visible || new Vector2(to.X, to.Z).LengthSquared() < 1e-6f ? 0f : MathX.DeltaAngle(facing, MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg);
         if (mark is null) return;
         if (mark.Object.ActiveSelf != visible) mark.Object.SetActive(visible);
         if (!visible) return;
-        var to = source - player!.Object.Position;
-        var facing = player.body?.EulerAngles.Y ?? player.Object.EulerAngles.Y;
-        Bearing = new Vector2(to.X, to.Z).LengthSquared() < 1e-6f ? 0f : MathX.DeltaAngle(facing, MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg);
         var r = Bearing * MathX.Deg2Rad;
         mark.Position = new Vector2(MathF.Sin(r), -MathF.Cos(r)) * ringRadius;
         mark.RotationZ = -Bearing;
