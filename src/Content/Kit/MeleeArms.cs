@@ -35,7 +35,7 @@ public static class MeleeArms
     public static Weapon Fists(SceneObject parent, Material skin, Material sleeve)
     {
         var o = parent.AddChild("Fists");
-        o.LocalPosition = new Vector3(0, -0.22f, 0.32f);
+        o.LocalPosition = new Vector3(0, -0.26f, 0.45f);
         var left = Hand(o, "LeftHand", new Vector3(-0.2f, 0, 0), skin, sleeve);
         var right = Hand(o, "RightHand", new Vector3(0.2f, 0, 0), skin, sleeve);
         return Slot(o, "FISTS", FistCombo(), MeleeSounds.Thud, left, right, swingRoll: 8f);
@@ -45,7 +45,7 @@ public static class MeleeArms
     public static Weapon Club(SceneObject parent, Material skin, Material sleeve)
     {
         var o = parent.AddChild("Club");
-        o.LocalPosition = new Vector3(0, -0.22f, 0.32f);
+        o.LocalPosition = new Vector3(0, -0.26f, 0.45f);
         var left = Hand(o, "LeftHand", new Vector3(-0.22f, -0.02f, 0), skin, sleeve);
         var right = Hand(o, "RightHand", new Vector3(0.24f, 0, -0.02f), skin, sleeve);
         var club = right.AddChild("Bat");

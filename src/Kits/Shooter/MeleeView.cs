@@ -68,10 +68,11 @@ public sealed class MeleeView : Component
     private static float Smooth(float t) => t * t * (3f - 2f * t);
 }
 
-/// <summary>Jolts its object (the camera, under the eye) for a moment when a blow of <see cref="weapon"/> lands.</summary>
+/// <summary>Jolts its object (the camera, under the eye) for a moment when a blow of <see cref="weapon"/> (or of the set's current melee weapon) lands.</summary>
 public sealed class MeleeViewKick : Component
 {
     public MeleeWeapon? weapon;
+    public WeaponSet? weapons;
     /// <summary>Degrees of the jolt at its peak (default 2.5).</summary>
     public float degrees = 2.5f;
     /// <summary>Seconds the jolt takes to settle (default 0.2).</summary>
@@ -79,9 +80,10 @@ public sealed class MeleeViewKick : Component
 
     protected override void OnFrame()
     {
-        if (weapon is null) return;
-        var k = MathX.Clamp01(1f - weapon.SinceLanded / settle);
+        var melee = weapon ?? weapons?.Current?.melee;
+        var k = melee is null ? 0f : MathX.Clamp01(1f - melee.SinceLanded / settle);
         k *= k;
-        Object.LocalRotation = MathX.FromEuler(-degrees * k, degrees * 0.4f * k * weapon.LandedSide, -degrees * 0.6f * k * weapon.LandedSide);
+        var side = melee?.LandedSide ?? 0;
+        Object.LocalRotation = MathX.FromEuler(-degrees * k, degrees * 0.4f * k * side, -degrees * 0.6f * k * side);
     }
 }
