@@ -44,6 +44,8 @@ public sealed class Weapon : Component
     public AudioClip? emptyClip;
     /// <summary>A flash object switched on briefly at each shot.</summary>
     public SceneObject? muzzleFlash;
+    /// <summary>Makes this slot a melee weapon: the trigger throws its blows and nothing is fired.</summary>
+    public MeleeWeapon? melee;
 
     public bool IsReloading => reloading > 0f;
 
@@ -72,6 +74,12 @@ public sealed class Weapon : Component
     /// <summary>The trigger is pulled this frame; fires when ready. Returns whether a shot left.</summary>
     public bool Pull(SceneObject eye, SceneObject shooterRoot)
     {
+        // A blow is no shot: false, so the view does not recoil; it kicks when the blow lands.
+        if (melee is not null)
+        {
+            melee.Pull(eye, shooterRoot);
+            return false;
+        }
         var fresh = !triggerHeld;
         triggerHeld = true;
         if (cooldown > 0f || reloading > 0f || (!automatic && !fresh)) return false;
@@ -88,7 +96,11 @@ public sealed class Weapon : Component
         return true;
     }
 
-    public void Release() => triggerHeld = false;
+    public void Release()
+    {
+        triggerHeld = false;
+        melee?.Release();
+    }
 
     /// <summary>Fires one projectile from <paramref name="origin"/> along <paramref name="direction"/>, ignoring the shooter.</summary>
     public SceneObject? Fire(Vector3 origin, Vector3 direction, SceneObject shooterRoot)
