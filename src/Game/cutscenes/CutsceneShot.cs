@@ -6,7 +6,8 @@ namespace Nightbreak.Game;
 /// <summary>
 /// One camera shot of a directed cutscene: the camera glides from <see cref="From"/> to
 /// <see cref="To"/> while its aim moves from <see cref="LookFrom"/> to <see cref="LookTo"/>, eased
-/// in and out, over <see cref="Duration"/> seconds of game time.
+/// in and out (or evenly, for a shot that tracks a walker), over <see cref="Duration"/> seconds of
+/// game time.
 /// </summary>
 public sealed class CutsceneShot
 {
@@ -23,6 +24,9 @@ public sealed class CutsceneShot
 
     public float FieldOfViewEnd = 50f;
 
+    /// <summary>Eases the move in and out; off, the camera keeps an even pace (tracking an actor who walks evenly).</summary>
+    public bool eased = true;
+
     /// <summary>A caption (a label with a <see cref="TypeWriterEffect"/>) shown for the length of the shot, or none.</summary>
     public SceneObject? caption;
 
@@ -38,7 +42,7 @@ public sealed class CutsceneShot
     public (Vector3 Position, Vector3 Aim, float FieldOfView) At(float t)
     {
         t = MathX.Clamp01(t);
-        t = t * t * (3f - 2f * t);
+        if (eased) t = t * t * (3f - 2f * t);
         return (Vector3.Lerp(From, To, t), Vector3.Lerp(LookFrom, LookTo, t), FieldOfView + (FieldOfViewEnd - FieldOfView) * t);
     }
 }
