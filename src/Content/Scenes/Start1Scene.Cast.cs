@@ -123,7 +123,7 @@ public static partial class Start1Scene
             lamp.LocalPosition = new Vector3(0.6f * side, 0.68f, 2.14f);
             lamp.LocalRotation = MathX.FromEuler(6, 0, 0);
             CharacterRig.Part(lamp, "Beam", Mesh.Box, LensOn, Vector3.Zero, new Vector3(0.42f, 0.16f, 0.04f));
-            lamp.Add(new Light { Kind = LightKind.Spot, Color = new Color(1f, 0.96f, 0.86f), Intensity = 2.2f, Range = 30f, SpotAngle = 50f });
+            lamp.Add(new Light { Kind = LightKind.Spot, Color = new Color(1f, 0.96f, 0.86f), Intensity = 1.3f, Range = 18f, SpotAngle = 50f });
             lamp.SetActive(false);
             headlights.Add(lamp);
         }

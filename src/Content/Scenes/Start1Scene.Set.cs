@@ -46,8 +46,9 @@ public static partial class Start1Scene
     private static Set Docks(SceneBuilder scene)
     {
         var moon = scene.Root("Moonlight");
-        var moonAt = new Vector3(-70, 80, 190);
-        moon.Rotation = MathX.LookRotation(new Vector3(10, 0, 0) - moonAt, Vector3.UnitY);
+        // The disc hangs low over the warehouse roof for the opening view; its light falls from higher up.
+        var moonAt = new Vector3(-82, 32, 30);
+        moon.Rotation = MathX.LookRotation(new Vector3(60, -80, -70), Vector3.UnitY);
         moon.Add(new Light { Color = new Color(0.62f, 0.7f, 1f), Intensity = 0.6f, CastsShadows = true });
 
         var b = new MeshBatcher();
@@ -58,7 +59,7 @@ public static partial class Start1Scene
         Crane(b, 17f);
         StreetLamps(b, scene);
         Skyline(b);
-        b.Add(Moon, PrimitiveShape.Sphere, Matrix4x4.CreateScale(16f) * Matrix4x4.CreateTranslation(moonAt), 20, 14);
+        b.Add(Moon, PrimitiveShape.Sphere, Matrix4x4.CreateScale(9f) * Matrix4x4.CreateTranslation(moonAt), 20, 14);
         var barrier = Gate(b, scene);
         b.Build(scene.Root("Docks"), "Docks");
 
@@ -143,7 +144,7 @@ public static partial class Start1Scene
         // Stacks across the yard to the south, seen behind the car park.
         for (var x = -6f; x < 20f; x += 6.4f)
         {
-            for (var level = 0; level < 2 + random.Next(2); level++) Container(b, ContainerPaint[random.Next(ContainerPaint.Length)], new Vector3(x, 1.3f + level * 2.6f, -17f), 0f);
+            for (var level = 0; level < 2 + random.Next(2); level++) Container(b, ContainerPaint[random.Next(ContainerPaint.Length)], new Vector3(x, 1.3f + level * 2.6f, -19f), 0f);
         }
     }
 
@@ -196,7 +197,7 @@ public static partial class Start1Scene
             var light = scene.Root($"Street lamp {i}");
             light.Position = p + new Vector3(0, 6.8f, over);
             light.Rotation = MathX.FromEuler(90, 0, 0);
-            light.Add(new Light { Kind = LightKind.Spot, Color = new Color(1f, 0.74f, 0.42f), Intensity = 2f, Range = 15f, SpotAngle = 95f, CastsShadows = i < 2 });
+            light.Add(new Light { Kind = LightKind.Spot, Color = new Color(1f, 0.74f, 0.42f), Intensity = 2.4f, Range = 16f, SpotAngle = 95f, CastsShadows = i < 2 });
         }
     }
 

@@ -32,7 +32,7 @@ public static partial class Start1Scene
         scene.Look.Sky = Color.Hex("#060A18");
         scene.Look.Ambient = new Color(0.26f, 0.29f, 0.40f);
         scene.Look.Fog = Color.Hex("#0A1126");
-        scene.Look.FogDistance = 170f;
+        scene.Look.FogDistance = 230f;
 
         var set = Docks(scene);
         var cast = Actors(scene);
@@ -81,27 +81,27 @@ public static partial class Start1Scene
         [
             new CutsceneShot
             {
-                From = new Vector3(34, 19, -34), To = new Vector3(25, 12.5f, -26),
-                LookFrom = new Vector3(-4, 3, 10), LookTo = new Vector3(-6, 2, 6),
-                Duration = 6f, FieldOfView = 46f, FieldOfViewEnd = 42f, caption = captions[0],
+                From = new Vector3(47, 11, -15), To = new Vector3(39, 8.5f, -11),
+                LookFrom = new Vector3(0, 5, 9), LookTo = new Vector3(-4, 3.5f, 6),
+                Duration = 6f, FieldOfView = 46f, FieldOfViewEnd = 44f, caption = captions[0],
             },
             new CutsceneShot
             {
-                From = new Vector3(-7.5f, 1.5f, -5.2f), To = new Vector3(-8.2f, 1.55f, -4.2f),
+                From = new Vector3(-5.6f, 1.5f, -5.8f), To = new Vector3(-6.1f, 1.55f, -5.2f),
                 LookFrom = new Vector3(-14.5f, 1.6f, 0.6f), LookTo = KadeAt(4.6f),
                 Duration = 5f, FieldOfView = 44f, FieldOfViewEnd = 40f, caption = captions[1],
                 show = [cast.Kade.Object], begin = [cast.Kade],
             },
             new CutsceneShot
             {
-                From = KadeAt(5f) + new Vector3(1.5f, 0.45f, -4.6f), To = KadeAt(11f) + new Vector3(1.5f, 0.45f, -4.6f),
-                LookFrom = KadeAt(5.2f), LookTo = KadeAt(11.2f), eased = false,
-                Duration = 6f, FieldOfView = 48f, FieldOfViewEnd = 48f, caption = captions[2],
+                From = KadeAt(5f) + new Vector3(2.2f, 0.75f, -7.2f), To = KadeAt(11f) + new Vector3(2.2f, 0.75f, -7.2f),
+                LookFrom = KadeAt(5.3f) + new Vector3(0, 0.6f, 0), LookTo = KadeAt(11.3f) + new Vector3(0, 0.6f, 0), eased = false,
+                Duration = 6f, FieldOfView = 40f, FieldOfViewEnd = 40f, caption = captions[2],
             },
             new CutsceneShot
             {
-                From = new Vector3(15.5f, 1.1f, -7.5f), To = new Vector3(14.8f, 1.25f, -7.1f),
-                LookFrom = new Vector3(5f, 1.2f, -0.5f), LookTo = new Vector3(9.5f, 1.1f, -2.2f),
+                From = new Vector3(15f, 1.2f, 3.2f), To = new Vector3(14.2f, 1.35f, 2.6f),
+                LookFrom = new Vector3(5f, 1.1f, -0.5f), LookTo = new Vector3(9.2f, 1.0f, -2.2f),
                 Duration = 5f, FieldOfView = 44f, FieldOfViewEnd = 40f, caption = captions[3],
             },
             new CutsceneShot
