@@ -34,7 +34,7 @@ public static class NightbreakGame
         SceneNames.MainGamePlayFIRST => PlaceholderScene.For("The first rescue mission"),
         SceneNames.MainGamePlay => PlaceholderScene.For("Rescue missions at the Harrow compound"),
         SceneNames.ShootingGame_QX => ShootingScene.Build,
-        SceneNames.Start1 => PlaceholderScene.For("The intro cutscene"),
+        SceneNames.Start1 => Start1Scene.Build,
         _ => throw new ArgumentException($"No builder for scene \"{name}\".", nameof(name)),
     };
 
