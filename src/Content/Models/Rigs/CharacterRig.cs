@@ -5,8 +5,8 @@ using Nightbreak.Engine.Rendering;
 
 namespace Nightbreak.Content.Models.Rigs;
 
-/// <summary>How the hair is worn; a cap is a guard's, over short hair.</summary>
-public enum HairStyle { Short, Buzz, Long, Ponytail, Bald, Cap }
+/// <summary>How the hair is worn; a cap is a guard's (in the Accent) and a beanie is knitted in the Hair material, both over short hair.</summary>
+public enum HairStyle { Short, Buzz, Long, Ponytail, Bald, Cap, Beanie }
 
 /// <summary>The body's frame. Hulking is Kade after the blast: wide, heavy, the head low and forward.</summary>
 public enum BodyBuild { Average, Slim, Broad, Hulking }

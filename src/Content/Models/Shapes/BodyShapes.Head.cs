@@ -35,7 +35,7 @@ public static partial class BodyShapes
                 Lips(s, at);
                 if (a.Face == FaceStyle.Monster)
                 {
-                    Blob.Add(b, new Vector3(0, 0.034f, s.FrontZ(0, 0.034f) - 0.006f), new Vector3(0.068f, 0.014f, 0.016f), at, 2.6f);
+                    Blob.Add(b, new Vector3(0, 0.034f, s.FrontZ(0, 0.034f) - 0.006f), new Vector3(0.06f, 0.01f, 0.012f), at, 2.4f);
                 }
             }
             if (a.Face == FaceStyle.Monster)
@@ -132,6 +132,11 @@ public static partial class BodyShapes
                     break;
                 case HairStyle.Cap:
                     s.Shell(b, at, Hairline(0.5f, 0.04f, -0.5f), 0.006f);
+                    break;
+                case HairStyle.Beanie:
+                    // Knitted down over the ears, with a turned-up rim.
+                    s.Shell(b, at, Hairline(0.42f, -0.22f, -0.5f), 0.016f, 0.014f, edge: 0.9f);
+                    s.Shell(b, at, Hairline(0.42f, -0.22f, -0.5f), 0.022f, 0f, stacks: 3, edge: 1f, top: 0.25f);
                     break;
                 case HairStyle.Long:
                     s.Shell(b, at, Hairline(0.58f, -0.3f, -0.55f), 0.014f, 0.01f);

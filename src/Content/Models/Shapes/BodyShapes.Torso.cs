@@ -190,9 +190,9 @@ public static partial class BodyShapes
             Section[] pelvis =
             [
                 new(-0.15f, 0f, 0f, 0f),
-                new(-0.14f, f.Hip * 0.62f, 0.062f, 0.07f),
-                new(-0.1f, f.Hip * 0.92f, 0.092f, 0.106f, 0f, 2.3f),
-                new(-0.04f, f.Hip, 0.1f, 0.112f, 0f, 2.3f),
+                new(-0.14f, f.Hip * 0.62f, 0.045f, 0.07f),
+                new(-0.1f, f.Hip * 0.92f, 0.072f, 0.106f, 0f, 2.3f),
+                new(-0.04f, f.Hip, 0.092f, 0.112f, 0f, 2.3f),
                 new(0.03f, f.Hip * 0.97f, 0.1f, 0.104f, 0f, 2.3f),
                 new(0.085f, f.Waist * 1.0f, 0.098f, 0.094f, 0f, 2.2f),
                 new(0.09f, 0f, 0f, 0f),

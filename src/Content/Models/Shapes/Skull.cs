@@ -92,9 +92,10 @@ public readonly record struct Skull(float Width = 0.076f, float Height = 0.114f,
     /// Adds a shell over the head down to a line that <paramref name="reach"/> gives for each longitude
     /// (as the sine of the latitude: 1 the crown, 0 the ears' height, -1 the chin). The shell stands
     /// <paramref name="thickness"/> off the head (more on top with <paramref name="lift"/>) and meets the
-    /// skin at its edge, so hair, caps and hoods need no rim.
+    /// skin at its edge, so hair, caps and hoods need no rim. A <paramref name="top"/> below 2 starts the
+    /// shell that far above its edge instead of at the crown.
     /// </summary>
-    public void Shell(MeshBuilder builder, Matrix4x4 at, Func<float, float> reach, float thickness, float lift = 0f, int slices = 28, int stacks = 12, float edge = 0.3f)
+    public void Shell(MeshBuilder builder, Matrix4x4 at, Func<float, float> reach, float thickness, float lift = 0f, int slices = 28, int stacks = 12, float edge = 0.3f, float top = 2f)
     {
         var columns = slices + 1;
         var rows = stacks + 1;
@@ -106,7 +107,9 @@ public readonly record struct Skull(float Width = 0.076f, float Height = 0.114f,
             for (var r = 0; r < rows; r++)
             {
                 var k = r / (float)stacks;
-                var lat = MathF.PI / 2 + (end - MathF.PI / 2) * k;
+                // With top below 1 only the band above the edge is made (a rim, a hem).
+                var start = MathF.Asin(Math.Clamp(reach(lon) + top, -1f, 1f));
+                var lat = start + (end - start) * k;
                 // Full thickness over the crown, thinning to the edge over the last rows.
                 var fade = 1f - Smooth(0.7f, 1f, k) * (1f - edge);
                 var p = Point(lat, lon, thickness * fade);
