@@ -1,4 +1,4 @@
-using System.Numerics;
+using Nightbreak.Content.Models.Rigs;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Rendering;
 
@@ -19,7 +19,7 @@ public enum Headwear
 public sealed record FigureLook(Color Body, Color Skin, Color Trousers, Color Accent, Color Hair, Headwear Headwear, bool HiVis = false);
 
 /// <summary>
-/// Standing people built from primitives, about 1.8 m tall with the feet at the origin, facing +Z:
+/// Standing people built on the character rig, 1.8 m tall with the feet at the origin, facing +Z:
 /// the four rescue characters (their jacket and skin are the outfit's body and head materials) and
 /// the three looks of the story's character selection.
 /// </summary>
@@ -48,63 +48,55 @@ public static class Figures
             new FigureLook(Color.Hex("#E0761A"), Color.Hex("#C68E6A"), Color.Hex("#D06A16"), Color.Hex("#F2F2F2"), Color.Hex("#2A1C14"), Headwear.Cropped)),
     ];
 
-    /// <summary>Builds a figure under <paramref name="parent"/> and returns its root.</summary>
+    /// <summary>Builds a standing figure under <paramref name="parent"/> and returns its root.</summary>
     public static SceneObject Build(SceneObject parent, string name, FigureLook look)
     {
         var root = parent.AddChild(name);
-        var body = new Material($"{name} body", look.Body);
-        var skin = new Material($"{name} skin", look.Skin);
-        var legs = new Material($"{name} trousers", look.Trousers);
-        var accent = new Material($"{name} accent", look.Accent);
-        var hair = new Material($"{name} hair", look.Hair);
-        var dark = Parts.Paint("shoe", "#141418");
-
-        for (var side = -1; side <= 1; side += 2)
-        {
-            var s = side < 0 ? "L" : "R";
-            Parts.Box(root, "Shoe" + s, dark, new Vector3(0.11f * side, 0.04f, 0.04f), new Vector3(0.14f, 0.08f, 0.28f));
-            Parts.Pill(root, "Leg" + s, legs, new Vector3(0.11f * side, 0.5f, 0), 0.17f, 0.86f);
-            Parts.Pill(root, "Arm" + s, body, new Vector3(0.3f * side, 1.2f, 0), 0.13f, 0.66f, new Vector3(0, 0, 6 * side));
-            Parts.Ball(root, "Hand" + s, skin, new Vector3(0.33f * side, 0.86f, 0), new Vector3(0.12f));
-            Parts.Ball(root, "Eye" + s, dark, new Vector3(0.05f * side, 1.72f, 0.12f), new Vector3(0.035f));
-        }
-        Parts.Box(root, "Hips", legs, new Vector3(0, 0.92f, 0), new Vector3(0.4f, 0.16f, 0.24f));
-        Parts.Box(root, "Belt", dark, new Vector3(0, 1.0f, 0), new Vector3(0.41f, 0.05f, 0.25f));
-        Parts.Box(root, "Torso", body, new Vector3(0, 1.26f, 0), new Vector3(0.46f, 0.52f, 0.26f));
-        Parts.Box(root, "Collar", accent, new Vector3(0, 1.51f, 0), new Vector3(0.3f, 0.05f, 0.22f));
-        if (look.HiVis)
-        {
-            Parts.Box(root, "Stripe", accent, new Vector3(0, 1.18f, 0), new Vector3(0.47f, 0.05f, 0.27f));
-            Parts.Box(root, "Stripe2", accent, new Vector3(0, 1.32f, 0), new Vector3(0.47f, 0.05f, 0.27f));
-        }
-        Parts.Rod(root, "Neck", skin, new Vector3(0, 1.56f, 0), 0.11f, 0.08f);
-        Parts.Ball(root, "Head", skin, new Vector3(0, 1.7f, 0), new Vector3(0.24f, 0.29f, 0.26f));
-        Headgear(root, look, hair, accent, body);
+        var rig = CharacterRig.Build(root, RigLookOf(name, look));
+        Stand(rig);
         return root;
     }
 
-    private static void Headgear(SceneObject root, FigureLook look, Material hair, Material accent, Material body)
+    /// <summary>The rig's look for a preview: its colours in fresh materials, the headwear as hair, hat or hood.</summary>
+    public static RigLook RigLookOf(string name, FigureLook look)
     {
-        if (look.Headwear != Headwear.Hood) Parts.Ball(root, "Hair", hair, new Vector3(0, 1.78f, -0.015f), new Vector3(0.25f, 0.19f, 0.265f));
-        switch (look.Headwear)
+        var (hair, build, face, extras) = look.Headwear switch
         {
-            case Headwear.Cap:
-                Parts.Rod(root, "Cap", accent, new Vector3(0, 1.83f, 0), 0.265f, 0.08f);
-                Parts.Box(root, "Brim", accent, new Vector3(0, 1.81f, 0.16f), new Vector3(0.22f, 0.02f, 0.14f));
-                break;
-            case Headwear.Beret:
-                Parts.Add(root, "Beret", Mesh.Sphere, accent, new Vector3(0.02f, 1.85f, -0.01f), new Vector3(0.3f, 0.1f, 0.3f), new Vector3(0, 0, -10));
-                break;
-            case Headwear.Ponytail:
-                Parts.Pill(root, "Ponytail", hair, new Vector3(0, 1.66f, -0.16f), 0.08f, 0.26f, new Vector3(20, 0, 0));
-                break;
-            case Headwear.Visor:
-                var glass = new Material("visor", look.Accent) { Emissive = true };
-                Parts.Box(root, "Visor", glass, new Vector3(0, 1.73f, 0.125f), new Vector3(0.22f, 0.05f, 0.04f));
-                break;
-            case Headwear.Hood:
-                Parts.Ball(root, "Hood", body, new Vector3(0, 1.73f, -0.06f), new Vector3(0.32f, 0.34f, 0.3f));
-                break;
-        }
+            Headwear.Cap => (HairStyle.Cap, BodyBuild.Average, FaceStyle.Plain, RigExtras.None),
+            Headwear.Beret => (HairStyle.Buzz, BodyBuild.Broad, FaceStyle.Stern, RigExtras.Beret),
+            Headwear.Ponytail => (HairStyle.Ponytail, BodyBuild.Slim, FaceStyle.Soft, RigExtras.None),
+            Headwear.Visor => (HairStyle.Buzz, BodyBuild.Broad, FaceStyle.Stern, RigExtras.Visor),
+            Headwear.Hood => (HairStyle.Short, BodyBuild.Average, FaceStyle.Plain, RigExtras.Hood),
+            _ => (HairStyle.Buzz, BodyBuild.Average, FaceStyle.Stern, RigExtras.None),
+        };
+        var body = new Material($"{name} body", look.Body);
+        var legs = new Material($"{name} trousers", look.Trousers);
+        // Prison orange is one piece; a jacket the same colour as the trousers is a jumpsuit.
+        var clothes = look.Headwear switch
+        {
+            _ when look.Body.Equals(look.Trousers) || look.Headwear == Headwear.Cropped => Clothing.Jumpsuit,
+            Headwear.Beret or Headwear.Visor => Clothing.Uniform,
+            Headwear.Ponytail => Clothing.OpenJacket,
+            _ => Clothing.Jacket,
+        };
+        return new RigLook(new Material($"{name} skin", look.Skin), body, clothes == Clothing.Jumpsuit ? body : legs, Parts.Paint("shoe", "#141418"), new Material($"{name} hair", look.Hair))
+        {
+            HairStyle = hair,
+            Build = build,
+            Face = face,
+            Clothes = clothes,
+            Extras = extras | (look.HiVis ? RigExtras.HiVis : RigExtras.None),
+            Accent = new Material($"{name} accent", look.Accent),
+        };
+    }
+
+    /// <summary>A relaxed standing pose: arms a little out and bent, as the idle pose has them.</summary>
+    public static void Stand(CharacterRig rig)
+    {
+        rig.ArmL.LocalRotation = MathX.FromEuler(-6f, 0, -6f);
+        rig.ArmR.LocalRotation = MathX.FromEuler(-6f, 0, 6f);
+        rig.ForearmL.LocalRotation = MathX.FromEuler(-12f, 0, 0);
+        rig.ForearmR.LocalRotation = MathX.FromEuler(-12f, 0, 0);
+        rig.Spine.LocalRotation = MathX.FromEuler(2f, 0, 0);
     }
 }
