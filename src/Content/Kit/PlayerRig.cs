@@ -132,7 +132,7 @@ public sealed class PlayerRig
 
         var cameraObject = root.AddChild("myPlayerCam");
         cameraObject.Tag = "MainCamera";
-        cameraObject.LocalPosition = new Vector3(0.45f, 1.7f, -2.6f);
+        cameraObject.LocalPosition = new Vector3(0.6f, 1.75f, -3.2f);
         var camera = cameraObject.Add(new Camera { FieldOfView = 60f, NearClip = 0.05f, FarClip = 400f });
         cameraObject.Add(new AudioListener());
         var shooter = root.AddChild("Shooter");

@@ -27,9 +27,9 @@ public sealed partial class FirstPersonPlayer
     /// </summary>
     public SceneObject? aim;
     /// <summary>The point the camera turns about, in the body's space (default above the right shoulder).</summary>
-    public Vector3 shoulder = new(0.45f, 1.7f, 0f);
-    /// <summary>Distance from the shoulder back to the camera when nothing is in the way (default 2.6).</summary>
-    public float followDistance = 2.6f;
+    public Vector3 shoulder = new(0.6f, 1.75f, 0f);
+    /// <summary>Distance from the shoulder back to the camera when nothing is in the way (default 3.2).</summary>
+    public float followDistance = 3.2f;
     /// <summary>How far the camera keeps off a wall it is pulled in before (default 0.25).</summary>
     public float cameraClearance = 0.25f;
     /// <summary>Layers the camera may not pass through: scenery (default every layer but 2).</summary>
@@ -59,19 +59,35 @@ public sealed partial class FirstPersonPlayer
         var pivot = Walker.TransformPoint(shoulder);
         var wanted = pivot - forward * followDistance;
         WantedCameraPosition = wanted;
+        // Two legs from the head: out to the shoulder, then back along the view, so a wall behind leaves
+        // the camera beside the head rather than inside it.
         var headPoint = Walker.Position + new Vector3(0, shoulder.Y, 0);
-        var toWanted = wanted - headPoint;
-        var reach = toWanted.Length();
-        var allowed = reach;
-        if (reach > 1e-4f && Physics.Raycast(headPoint, toWanted, reach + cameraClearance, sceneryMask, Walker, out var hit))
-        {
-            allowed = Math.Max(0f, hit.Distance - cameraClearance);
-        }
+        var side = Reach(headPoint, pivot);
+        var allowed = side.Cut ? side.Length : side.Length + Reach(pivot, wanted).Length;
         // In at once so no wall is ever seen through; out gently so a passing post does not jolt the view.
         cameraDistance = cameraDistance < 0f || dt <= 0f || allowed < cameraDistance ? allowed : Math.Min(allowed, cameraDistance + dt * 4f);
-        var placed = reach > 1e-4f ? headPoint + toWanted * (cameraDistance / reach) : headPoint;
+        var placed = cameraDistance <= side.Length
+            ? headPoint + Direction(headPoint, pivot) * cameraDistance
+            : pivot + Direction(pivot, wanted) * (cameraDistance - side.Length);
         viewCamera.SetPositionAndRotation(placed, rotation);
-        Aim(placed, forward, pivot);
+        // Shots leave from the shoulder, or from as far towards it as the scenery allows.
+        Aim(placed, forward, side.Cut ? headPoint + Direction(headPoint, pivot) * side.Length : pivot);
+    }
+
+    /// <summary>How far the camera may go from <paramref name="from"/> towards <paramref name="to"/>, and whether scenery cut it short.</summary>
+    private (float Length, bool Cut) Reach(Vector3 from, Vector3 to)
+    {
+        var length = Vector3.Distance(from, to);
+        if (length < 1e-4f) return (0f, false);
+        return Physics.Raycast(from, to - from, length + cameraClearance, sceneryMask, Walker, out var hit)
+            ? (Math.Max(0f, hit.Distance - cameraClearance), true)
+            : (length, false);
+    }
+
+    private static Vector3 Direction(Vector3 from, Vector3 to)
+    {
+        var d = to - from;
+        return d.LengthSquared() < 1e-8f ? Vector3.Zero : Vector3.Normalize(d);
     }
 
     private void Aim(Vector3 from, Vector3 forward, Vector3 shoulderPoint)

@@ -92,7 +92,7 @@ public class BuildingBlockTests
         Assert.Equal(("pent", kade.Trousers, "shirt", kade.Body), (rig.Outfit.Trousers.Name, rig.Outfit.Trousers.Color, rig.Outfit.Shirt.Name, rig.Outfit.Shirt.Color));
     }
 
-    private static (TestWorld World, PlayerRig Rig) StoryYard(float? wallBehind, float wallAhead = 0f)
+    private static (TestWorld World, PlayerRig Rig) StoryYard(float? wallBehind, float wallAhead = 0f, float wallRight = 0f)
     {
         PlayerRig rig = null!;
         var world = TestWorld.WithScene(s =>
@@ -100,6 +100,7 @@ public class BuildingBlockTests
             CombatLayers.SetUp();
             Box(s, "Ground", new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60));
             if (wallBehind is { } z) Box(s, "Wall", new Vector3(0, 2, -z - 0.5f), new Vector3(20, 4, 1));
+            if (wallRight > 0f) Box(s, "Side", new Vector3(wallRight + 0.5f, 2, 0), new Vector3(1, 4, 6));
             if (wallAhead > 0f) Box(s, "Target", new Vector3(0, 1.5f, wallAhead + 0.5f), new Vector3(20, 3, 1));
             rig = PlayerRig.Story(s, new StoryRigOptions { StartActive = true, StartSlot = PlayerRig.PistolSlot, PistolOwned = true });
         });
@@ -140,8 +141,8 @@ public class BuildingBlockTests
     [Fact]
     public void In_third_person_the_shots_go_where_the_centre_of_the_screen_looks_and_the_body_poses_follow_the_walk()
     {
-        // Backed against a wall the camera is pulled in off the shoulder's line, so only a true aim lands.
-        var (world, rig) = StoryYard(0.8f, wallAhead: 12f);
+        // In a corner the camera is pulled in off the shoulder's line, so only a true aim lands.
+        var (world, rig) = StoryYard(0.8f, wallAhead: 12f, wallRight: 0.5f);
         using (world)
         {
             rig.Player.LookAt(new Vector3(-3, 0.4f, 12));
@@ -150,6 +151,8 @@ public class BuildingBlockTests
             var aim = rig.Weapons.eye!;
             var along = Vector3.Dot(seen.Point - aim.Position, aim.Forward);
             Assert.True(Vector3.Distance(aim.Position + aim.Forward * along, seen.Point) < 0.05f, $"aim misses by {Vector3.Distance(aim.Position + aim.Forward * along, seen.Point)}");
+
+            Assert.True(aim.Position.X < 0.5f, "shots leave from inside the side wall");
 
             var input = world.Runtime.Input;
             void Hold(int frames, params Key[] keys)
