@@ -28,7 +28,7 @@ public class ArenaFrameBenchmark
 
     private void Build(int gunmen)
     {
-        runtime = new GameRuntime(NightbreakGame.CreateCatalog(), new RuntimeOptions { EchoLog = false });
+        runtime = NightbreakGame.CreateRuntime(new RuntimeOptions { EchoLog = false });
         runtime.Start(SceneNames.ShootingGame_QX);
         host = new HeadlessHost(runtime);
         host.RunFrames(2);

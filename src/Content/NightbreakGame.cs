@@ -1,3 +1,4 @@
+using Nightbreak.Content.Kit;
 using Nightbreak.Content.Scenes;
 using Nightbreak.Engine.Automation;
 using Nightbreak.Engine.Core;
@@ -57,10 +58,18 @@ public static class NightbreakGame
         return settings;
     }
 
+    /// <summary>A runtime on the game's scene list with what every run shares set up (the combat layers).</summary>
+    public static GameRuntime CreateRuntime(RuntimeOptions options)
+    {
+        var runtime = new GameRuntime(CreateCatalog(), options);
+        CombatLayers.SetUp();
+        return runtime;
+    }
+
     /// <summary>Makes the run's runtime and its advertising network, and builds its first scene.</summary>
     public static GameRuntime Start(LaunchOptions options, IUrlOpener? opener, bool echoLog = true)
     {
-        var runtime = new GameRuntime(CreateCatalog(), RuntimeOptionsFor(options, opener, echoLog));
+        var runtime = CreateRuntime(RuntimeOptionsFor(options, opener, echoLog));
         runtime.Log.Write($"Nightbreak starting: {options}");
         AdNetwork.Install(runtime, AdNetworkSettingsFor(options));
         runtime.Start(options.Scene);

@@ -53,7 +53,7 @@ public sealed class TestWorld : IDisposable
             DataFolder = dataFolder,
             Platform = new Nightbreak.Engine.Services.PlatformSettings { Offline = offline, StreamingAssetsPath = StreamingAssets },
         };
-        var runtime = new GameRuntime(NightbreakGame.CreateCatalog(), runtimeOptions);
+        var runtime = NightbreakGame.CreateRuntime(runtimeOptions);
         runtime.Start(scene);
         return new TestWorld(runtime);
     }

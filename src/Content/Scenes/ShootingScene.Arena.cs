@@ -28,6 +28,17 @@ public static partial class ShootingScene
         new("container green", Color.Hex("#3E6B45")), new("container orange", Color.Hex("#B5652A")),
     ];
 
+    /// <summary>Where the gunmen come in: the far gates and the two side doors, facing the player's wall.</summary>
+    private static readonly Vector3[] Gates = [new(-24, 0, 28), new(-8, 0, 29), new(8, 0, 29), new(24, 0, 28), new(-29, 0, 12), new(29, 0, 12)];
+
+    private static readonly Vector3[] LampPosts = [new(-20, 0, -20), new(20, 0, -20), new(-20, 0, 20), new(20, 0, 20), new(0, 0, 0), new(-28, 0, 0), new(28, 0, 0)];
+
+    /// <summary>The four walls: name, the unit direction from the centre, and whether it runs along X.</summary>
+    private static readonly (string Name, Vector3 Side, bool AlongX)[] WallSides =
+    [
+        ("North", Vector3.UnitZ, true), ("South", -Vector3.UnitZ, true), ("East", Vector3.UnitX, false), ("West", -Vector3.UnitX, false),
+    ];
+
     private static ArenaLayout Arena(SceneBuilder scene)
     {
         var moon = scene.Root("Moonlight");
@@ -45,11 +56,10 @@ public static partial class ShootingScene
         Cover(scene);
 
         var spawns = new List<SceneObject>();
-        Vector3[] gates = [new(-24, 0, 28), new(-8, 0, 29), new(8, 0, 29), new(24, 0, 28), new(-29, 0, 12), new(29, 0, 12)];
-        for (var i = 0; i < gates.Length; i++)
+        for (var i = 0; i < Gates.Length; i++)
         {
             var p = scene.Root($"SpawnPoint {i}");
-            p.Position = gates[i];
+            p.Position = Gates[i];
             p.Rotation = MathX.FromEuler(0, 180, 0);
             spawns.Add(p);
         }
@@ -69,23 +79,21 @@ public static partial class ShootingScene
 
     private static void Walls(SceneBuilder scene)
     {
-        Solid(scene, "Wall North", new Vector3(0, 2.5f, Half), new Vector3(Half * 2, 5, 1), Concrete);
-        Solid(scene, "Wall South", new Vector3(0, 2.5f, -Half), new Vector3(Half * 2, 5, 1), Concrete);
-        Solid(scene, "Wall East", new Vector3(Half, 2.5f, 0), new Vector3(1, 5, Half * 2), Concrete);
-        Solid(scene, "Wall West", new Vector3(-Half, 2.5f, 0), new Vector3(1, 5, Half * 2), Concrete);
-        // A darker band along the top so the walls read at night.
-        for (var side = 0; side < 4; side++)
+        const float height = 5f;
+        for (var i = 0; i < WallSides.Length; i++)
         {
-            var along = side < 2;
-            var z = side == 0 ? Half : side == 1 ? -Half : 0;
-            var x = side == 2 ? Half : side == 3 ? -Half : 0;
-            Solid(scene, $"Coping {side}", new Vector3(x, 5.1f, z), along ? new Vector3(Half * 2, 0.3f, 1.3f) : new Vector3(1.3f, 0.3f, Half * 2), Pole, collide: false);
+            var (name, side, alongX) = WallSides[i];
+            var at = side * Half;
+            Vector3 Span(float thickness, float tall) => alongX ? new Vector3(Half * 2, tall, thickness) : new Vector3(thickness, tall, Half * 2);
+            Solid(scene, $"Wall {name}", at + new Vector3(0, height / 2, 0), Span(1f, height), Concrete);
+            // A darker band along the top so the walls read at night.
+            Solid(scene, $"Coping {i}", at + new Vector3(0, height + 0.1f, 0), Span(1.3f, 0.3f), Pole, collide: false);
         }
     }
 
     private static void Lamps(SceneBuilder scene)
     {
-        Vector3[] posts = [new(-20, 0, -20), new(20, 0, -20), new(-20, 0, 20), new(20, 0, 20), new(0, 0, 0), new(-28, 0, 0), new(28, 0, 0)];
+        var posts = LampPosts;
         for (var i = 0; i < posts.Length; i++)
         {
             var post = Solid(scene, $"Lamp post {i}", posts[i] + new Vector3(0, 3.5f, 0), new Vector3(0.25f, 7, 0.25f), Pole);

@@ -20,6 +20,7 @@ public sealed class damageGiver : Component
     protected override void OnTriggerEntered(Collider other)
     {
         if (other.Object.Tag != "Player") return;
-        other.Object.Get<FirstPersonPlayer>()!.ApplyDamage(PlayerContactDamage, null, false);
+        // A round names its shooter, so the HUD can show where the hit came from.
+        other.Object.Get<FirstPersonPlayer>()!.ApplyDamage(PlayerContactDamage, Object.Get<Projectile>()?.attacker, false);
     }
 }

@@ -84,8 +84,9 @@ public sealed partial class FirstPersonPlayer
         PlayRandom(deathClips);
         weaponSet?.ReleaseTrigger();
         GameRuntime.Current.Input.CursorLocked = false;
+        bodyAnimator?.SetTrigger("Dead");
         // The view sinks to the floor and tips over.
-        if (head is not null)
+        if (head is not null && view == PlayerView.FirstPerson)
         {
             head.LocalPosition = new System.Numerics.Vector3(0, 0.35f, 0);
             head.LocalRotation = MathX.FromEuler(-20f, 0, 70f);

@@ -7,7 +7,8 @@ namespace Nightbreak.Kits.Shooter;
 
 /// <summary>
 /// The on-foot player: WASD to move, the mouse to look, Shift to run, Space to jump, the left button to
-/// fire its <see cref="WeaponSet"/>. It takes damage with <see cref="ApplyDamage"/>, regains health
+/// fire its <see cref="WeaponSet"/>. Seen through its eyes or, in <see cref="PlayerView.ThirdPerson"/>,
+/// from behind the shoulder with the body turning to the view. It takes damage with <see cref="ApplyDamage"/>, regains health
 /// slowly when left alone, and dies at zero. Its object's origin is at its feet; it needs a
 /// <see cref="CharacterMotor"/> with its capsule.
 /// </summary>
@@ -77,6 +78,8 @@ public sealed partial class FirstPersonPlayer : Component
         if (dead || dt <= 0f) return;
         Look();
         Walk(dt);
+        PoseBody();
+        UpdateView(dt);
         Regenerate(dt);
         if (weaponSet is { IsLive: true } set)
         {
@@ -147,7 +150,7 @@ public sealed partial class FirstPersonPlayer : Component
         weapon.Object.LocalPosition = weapon.RestPosition - new Vector3(0, 0, 0.05f * kick);
     }
 
-    /// <summary>Turns the body and tilts the eye to look at a world point (cutscenes, tests).</summary>
+    /// <summary>Turns the body and tilts the eye (or the following camera) to look at a world point (cutscenes, tests).</summary>
     public void LookAt(Vector3 point)
     {
         var eye = head?.Position ?? Walker.Position + new Vector3(0, eyeHeight, 0);
@@ -157,6 +160,7 @@ public sealed partial class FirstPersonPlayer : Component
         Walker.Rotation = MathX.FromEuler(0, MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg, 0);
         pitch = Math.Clamp(-MathF.Atan2(to.Y, flat) * MathX.Rad2Deg, -80f, 80f);
         if (head is not null) head.LocalRotation = MathX.FromEuler(pitch, 0, 0);
+        UpdateView(0f);
     }
 
     /// <summary>Teleports the player (automation, level set-up) without walking there.</summary>
@@ -164,5 +168,6 @@ public sealed partial class FirstPersonPlayer : Component
     {
         Walker.SetPositionAndRotation(position, rotation);
         verticalSpeed = 0f;
+        UpdateView(0f);
     }
 }

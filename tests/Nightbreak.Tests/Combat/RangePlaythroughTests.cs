@@ -1,6 +1,6 @@
 using System.Numerics;
 using Nightbreak.Engine.Core;
-using Nightbreak.Content.Models.Rigs;
+using Nightbreak.Content.Kit;
 using Nightbreak.Game;
 using Nightbreak.Kits.Shooter;
 
@@ -26,7 +26,7 @@ public class RangePlaythroughTests
             var d = Vector3.Distance(eye, chest);
             if (d >= bestDistance) continue;
             // The player sees what the round would strike first.
-            if (Physics.Raycast(eye, chest - eye, d, ~((1 << CombatLayers.Bodies) | (1 << CombatLayers.PlayerShots) | (1 << CombatLayers.EnemyShots)), player.Object, out var hit) && hit.Object.Parent != npc.Object) continue;
+            if (Physics.Raycast(eye, chest - eye, d, CombatLayers.AimMask, player.Object, out var hit) && hit.Object.Parent != npc.Object) continue;
             best = npc;
             bestDistance = d;
         }

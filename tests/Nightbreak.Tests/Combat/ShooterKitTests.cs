@@ -1,11 +1,12 @@
 using System.Numerics;
-using Nightbreak.Content.Models.Rigs;
+using Nightbreak.Content.Kit;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Physics;
 using Nightbreak.Engine.UI;
 using Nightbreak.Game;
 using Nightbreak.Kits.Minimap;
 using Nightbreak.Kits.Shooter;
+using Arms = Nightbreak.Content.Kit.Weapons;
 
 namespace Nightbreak.Tests.Combat;
 
@@ -29,12 +30,13 @@ public class ShooterKitTests
                 player.Add(new CharacterMotor());
                 var head = player.AddChild("Head");
                 Weapons = head.AddChild("Weapons").Add(new WeaponSet { startWeapon = 1, eye = head, shooter = player });
-                Pistol = head.AddChild("Pistol").Add(new Weapon { owned = false, damage = 50, projectile = Projectiles.PlayerRound("bullet_normal", 50, null) });
-                Rifle = head.AddChild("Rifle").Add(new Weapon { owned = true, damage = 34, spread = 0, fireInterval = 0.1f, projectile = Projectiles.PlayerRound("bullet_normal 1", 34, null) });
+                Pistol = Arms.Arm(head.AddChild("Pistol"), Arms.Pistol, Arms.Round(Arms.Pistol, null), null, owned: false);
+                var rifle = Arms.Rifle with { Spread = 0, FireInterval = 0.1f };
+                Rifle = Arms.Arm(head.AddChild("Rifle"), rifle, Arms.Round(rifle, null), null);
                 Weapons.weapons.AddRange([Pistol, Rifle]);
                 Player = player.Add(new FirstPersonPlayer { head = head, weaponSet = Weapons, regenDelay = 999 });
             });
-            var template = Content.Models.Rigs.Gunman.Template("Gunman", null, "", Projectiles.GunmanRound(null));
+            var template = Gunmen.Template("Gunman", Gunmen.Thug);
             Gunman = World.World.Spawn(template, new Vector3(0, 0, gunmanDistance), MathX.FromEuler(0, 180, 0)).Get<ShooterNpc>()!;
             Gunman.Object.Get<ShooterNpcAi>()!.Enabled = gunmanFights;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nightbreak.Content.Kit;
 using Nightbreak.Content.Sounds;
 using Nightbreak.Engine.Animation;
 using Nightbreak.Engine.Core;
@@ -14,19 +15,16 @@ using Nightbreak.Kits.Shooter;
 namespace Nightbreak.Content.Models.Rigs;
 
 /// <summary>
-/// The gunman of the shooter kit, built from primitives: tagged "Enemy", 200 hit points, hit boxes
-/// for body, head and legs, a health bar over the head shown when hit, a minimap dot, and an AI that
-/// takes cover and shoots.
+/// The gunman of the shooter kit, built from primitives (see <see cref="Gunmen"/> for the template and
+/// its parameters): tagged "Enemy", hit boxes for body, head and legs, a health bar over the head
+/// shown when hit, a minimap dot, and an AI that takes cover and shoots.
 /// </summary>
 public static class Gunman
 {
     private static readonly AnimatorController Controller = RigControllers.Gunman();
 
-    /// <summary>The template; the ragdoll death of each copy calls <paramref name="deathOperation"/> of <paramref name="deathTarget"/>.</summary>
-    public static Template Template(string name, Component? deathTarget, string deathOperation, Template round)
-        => new(name, root => Build(root, deathTarget, deathOperation, round));
-
-    private static void Build(SceneObject root, Component? deathTarget, string deathOperation, Template round)
+    /// <summary>Builds one gunman of <paramref name="spec"/> on <paramref name="root"/> (a template's copy).</summary>
+    public static void Build(SceneObject root, GunmanSpec spec, Template round, Component? deathTarget, string deathOperation)
     {
         root.Tag = "Enemy";
         root.Layer = CombatLayers.Bodies;
@@ -35,26 +33,12 @@ public static class Gunman
         root.Add(new CharacterMotor());
         var agent = root.Add(new NavAgent { Speed = 3.4f, Radius = 0.45f, AngularSpeed = 540f });
 
-        var look = new RigLook(
-            new Material("gunman skin", Color.Hex("#B07D5B")),
-            new Material("gunman jacket", Color.Hex("#3A3F4A")),
-            new Material("gunman trousers", Color.Hex("#23262D")),
-            Palette.Dark,
-            new Material("gunman beanie", Color.Hex("#7A1F23")),
-            new Material("gunman vest", Color.Hex("#4F5A3C")));
-        var rig = CharacterRig.Build(root, look);
+        var rig = CharacterRig.Build(root, spec.Look);
         var animator = root.Add(new Animator { Controller = Controller });
         root.Add(new RigPoser { animator = animator, rig = rig });
 
-        var gun = rig.HandR.AddChild("Gun");
-        CharacterRig.Part(gun, "Body", Mesh.Box, Palette.Gunmetal, new Vector3(0, -0.12f, 0.03f), new Vector3(0.06f, 0.34f, 0.1f));
-        var flash = CharacterRig.Part(gun, "MuzzleFlash", Mesh.Sphere, Palette.Muzzle, new Vector3(0, -0.33f, 0.03f), new Vector3(0.12f));
-        flash.SetActive(false);
-        var weapon = gun.Add(new Weapon
-        {
-            title = "Carbine", owned = true, projectile = round, damage = 0f, muzzleSpeed = 55f, spread = 2.5f,
-            fireClip = CombatSounds.EnemyShot, muzzleFlash = flash, clipSize = 999, ammo = 999,
-        });
+        var gun = Weapons.CarbineInHand(rig.HandR);
+        var weapon = Weapons.Arm(gun, spec.Weapon, round, Weapons.FlashOf(gun));
 
         var eye = rig.Head.AddChild("Eye");
         eye.LocalPosition = new Vector3(0, 0.1f, 0.12f);
@@ -66,17 +50,18 @@ public static class Gunman
         HitBox(root, "HitLegs", new BoxCollider { Size = new Vector3(0.42f, 0.85f, 0.28f), Center = new Vector3(0, 0.45f, 0) }, 0.75f);
 
         var (healthBar, myHealth) = Bars(root);
-        var npc = root.Add(new ShooterNpc { hitPoints = 200f, corpseSeconds = 6f });
+        var npc = root.Add(new ShooterNpc { hitPoints = spec.HitPoints, corpseSeconds = spec.CorpseSeconds });
         if (deathTarget is not null) npc.onRagdollDeath.Add(UiCall.To(deathTarget, deathOperation));
         root.Add(new CasualtyHook { MyHealth = myHealth });
         root.Add(new HealthManager_AA
         {
-            HealthBar = healthBar, HP = 200, EnemyTag = "Melee",
+            HealthBar = healthBar, HP = (int)spec.HitPoints, EnemyTag = "Melee",
             clips = [CombatSounds.FleshHit], gunhitclips = [CombatSounds.FleshHit],
         });
         root.Add(new ShooterNpcAi
         {
             weapon = weapon, eye = eye, agent = agent, animator = animator, sightMask = CombatLayers.SightMask,
+            aimError = spec.AimError, sightRange = spec.SightRange, reactionTime = spec.Reaction,
         });
         root.Add(new MinimapMarker { color = new Color(0.95f, 0.3f, 0.25f) });
     }

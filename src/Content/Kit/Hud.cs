@@ -1,0 +1,154 @@
+using System.Numerics;
+using Nightbreak.Content.Ui;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Rendering;
+using Nightbreak.Engine.UI;
+using Nightbreak.Kits.Shooter;
+using MinimapView = Nightbreak.Kits.Minimap.Minimap;
+
+namespace Nightbreak.Content.Kit;
+
+/// <summary>
+/// What an on-foot HUD shows. Each part has its fixed corner, so a scene only says which parts it
+/// wants and what their labels are named.
+/// </summary>
+public sealed record HudOptions(FirstPersonPlayer Player, WeaponSet Weapons)
+{
+    public string CanvasName { get; init; } = "HudCanvas";
+    /// <summary>The canvas draws from the start; the story's is switched on by the level set-up.</summary>
+    public bool StartsEnabled { get; init; } = true;
+    /// <summary>The kill label at the top: its object's name and first text; none when null.</summary>
+    public (string Name, string Text)? Kills { get; init; }
+    /// <summary>A second line under the kill label (the range's wave).</summary>
+    public (string Name, string Text)? Subtitle { get; init; }
+    /// <summary>Where the minimap is centred; no minimap when null.</summary>
+    public SceneObject? MinimapTarget { get; init; }
+    public float MinimapRange { get; init; } = 36f;
+    /// <summary>The pause button's call (and Esc's); no button when null.</summary>
+    public (Component Target, string Operation)? Pause { get; init; }
+    /// <summary>A line of controls above the ammunition.</summary>
+    public string? Controls { get; init; }
+}
+
+/// <summary>The HUD's parts a scene wires into its managers.</summary>
+public sealed record HudParts(SceneObject Canvas, ShooterHud Readout, Label? Kills, Label? Subtitle, MinimapView? Minimap, HitDirectionIndicator HitDirection);
+
+/// <summary>The on-foot HUD: health, ammunition, crosshair and hit mark, kill label, minimap, pause and where hits come from.</summary>
+public static class Hud
+{
+    private const float Edge = 40f;
+
+    public static HudParts Build(UiKit ui, HudOptions options)
+    {
+        var hud = ui.Canvas(options.CanvasName);
+        if (!options.StartsEnabled) hud.Get<Canvas>()!.Enabled = false;
+        var readout = hud.Add(new ShooterHud { player = options.Player, weapons = options.Weapons });
+        readout.hurtFlash = ui.Tint(hud, "HurtFlash", Color.Clear);
+        readout.crosshair = ui.Crosshair(hud);
+        readout.hitMarker = ui.HitMarker(hud);
+        var direction = HitDirection(ui, hud, options.Player);
+
+        var (kills, subtitle) = KillBoard(ui, hud, options);
+        Vitals(ui, hud, readout);
+        Ammo(ui, hud, readout, options.Controls);
+
+        MinimapView? map = null;
+        if (options.MinimapTarget is { } target) map = Minimap(ui, hud, target, options.MinimapRange);
+        if (options.Pause is { } pause)
+        {
+            ui.Button(hud, UiPlace.Anchored(1, 0, -Edge, Edge, 200, 84), pause.Target, pause.Operation, "PAUSE", fontSize: 32);
+            hud.Add(new KeyCommand { onPressed = [UiCall.To(pause.Target, pause.Operation)] });
+        }
+        return new HudParts(hud, readout, kills, subtitle, map, direction);
+    }
+
+    private static (Label?, Label?) KillBoard(UiKit ui, SceneObject hud, HudOptions options)
+    {
+        if (options.Kills is not { } kills) return (null, null);
+        // The board grows by a line for the subtitle.
+        var height = options.Subtitle is null ? 80f : 118f;
+        var board = ui.Panel(hud, "KillBoard", UiPlace.Anchored(0.5f, 0, 0, 28, 560, height), Theme.Glass, 0.18f, Theme.GlassDeep);
+        var label = ui.Text(board, kills.Name, UiPlace.At(280, 44, 520, 56), kills.Text, 44, Theme.Text, bold: true);
+        Label? sub = null;
+        if (options.Subtitle is { } s) sub = ui.Text(board, s.Name, UiPlace.At(280, 92, 520, 36), s.Text, 28, Theme.Accent, bold: true);
+        return (label, sub);
+    }
+
+    private static void Vitals(UiKit ui, SceneObject hud, ShooterHud readout)
+    {
+        var vitals = ui.Panel(hud, "Vitals", UiPlace.Anchored(0, 1, Edge, -Edge, 460, 120), Theme.Glass, 0.18f, Theme.GlassDeep);
+        ui.Text(vitals, "HealthCaption", UiPlace.At(70, 38, 120, 40), "HEALTH", 26, Theme.Muted, bold: true);
+        readout.healthText = ui.Text(vitals, "HealthValue", UiPlace.At(390, 38, 110, 48), "100", 40, Theme.Text, TextAlign.Right, bold: true);
+        readout.healthFill = ui.Bar(vitals, "HealthBar", UiPlace.At(230, 84, 420, 30), new Color(0.35f, 0.85f, 0.45f));
+    }
+
+    private static void Ammo(UiKit ui, SceneObject hud, ShooterHud readout, string? controls)
+    {
+        var ammo = ui.Panel(hud, "Ammo", UiPlace.Anchored(1, 1, -Edge, -Edge, 380, 120), Theme.Glass, 0.18f, Theme.GlassDeep);
+        readout.weaponName = ui.Text(ammo, "WeaponName", UiPlace.At(190, 36, 340, 40), "", 28, Theme.Muted, bold: true);
+        readout.ammoText = ui.Text(ammo, "AmmoCount", UiPlace.At(190, 80, 340, 56), "", 48, Theme.Text, bold: true);
+        if (controls is not null) ui.Text(hud, "Controls", UiPlace.Anchored(1, 1, -Edge, -170, 700, 36), controls, 24, Theme.Muted, TextAlign.Right, shadow: true);
+    }
+
+    private static MinimapView Minimap(UiKit ui, SceneObject hud, SceneObject target, float range)
+    {
+        const float side = 300f;
+        var map = ui.Panel(hud, "Minimap", UiPlace.Anchored(0, 0, Edge, Edge, side, side), Color.Hex("#060A16D0"), 0.12f);
+        map.Get<UiImage>()!.Outline = Theme.Edge;
+        map.Get<UiImage>()!.OutlineWidth = 3;
+        ui.Panel(map, "PlayerArrow", UiPlace.Centre(0, 0, 18, 26), Theme.Accent, 0.45f);
+        return map.Add(new MinimapView { target = target, range = range, side = side });
+    }
+
+    private static HitDirectionIndicator HitDirection(UiKit ui, SceneObject hud, FirstPersonPlayer player)
+    {
+        var ring = ui.Group(hud, "HitDirection", UiPlace.Centre(0, 0, 10, 10));
+        var arrow = ui.Panel(ring, "HitArrow", UiPlace.Centre(0, 0, 120, 18), Color.Clear, 0.5f);
+        var image = arrow.Get<UiImage>()!;
+        image.RaycastTarget = false;
+        return ring.Add(new HitDirectionIndicator { player = player, arrow = arrow.Get<UiRect>(), image = image });
+    }
+}
+
+/// <summary>
+/// A red arc on a ring round the crosshair that points to whoever last hurt the player, relative to
+/// where the player faces, and fades out over <see cref="showSeconds"/>.
+/// </summary>
+public sealed class HitDirectionIndicator : Component
+{
+    public FirstPersonPlayer? player;
+    public UiRect? arrow;
+    public UiImage? image;
+    /// <summary>Distance of the arc from the centre of the screen, reference pixels (default 190).</summary>
+    public float radius = 190f;
+    /// <summary>Seconds the arc shows after a hit (default 1.2).</summary>
+    public float showSeconds = 1.2f;
+
+    /// <summary>Degrees clockwise from straight ahead to the last attacker, or null when none is shown.</summary>
+    public float? Bearing { get; private set; }
+
+    protected override void OnFrame()
+    {
+        if (player is null || arrow is null || image is null) return;
+        var since = player.SinceHurt;
+        Bearing = since < showSeconds && !player.IsDead && player.LastAttacker is { IsDestroyed: false } from ? BearingTo(from.Position) : null;
+        if (Bearing is not { } degrees)
+        {
+            image.Color = Color.Clear;
+            return;
+        }
+        var a = degrees * MathX.Deg2Rad;
+        arrow.Position = new Vector2(MathF.Sin(a) * radius, -MathF.Cos(a) * radius);
+        arrow.RotationZ = -degrees;
+        image.Color = new Color(0.95f, 0.2f, 0.15f, 0.85f * (1f - since / showSeconds));
+    }
+
+    private float? BearingTo(Vector3 point)
+    {
+        var me = player!.Object;
+        var forward = me.Forward;
+        var to = point - me.Position;
+        if (to.X * to.X + to.Z * to.Z < 1e-4f) return null;
+        return MathF.Atan2(forward.Z * to.X - forward.X * to.Z, forward.X * to.X + forward.Z * to.Z) * MathX.Rad2Deg;
+    }
+}
