@@ -1,6 +1,5 @@
 using System.Numerics;
 using Nightbreak.Content.Kit;
-using Nightbreak.Content.Models.Rigs;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Physics;
 using Nightbreak.Engine.Rendering;
