@@ -29,7 +29,7 @@ public static class Gunmen
             new Material("gunman trousers", Color.Hex("#23262D")),
             Palette.Dark,
             new Material("gunman beanie", Color.Hex("#7A1F23")),
-            new Material("gunman vest", Color.Hex("#4F5A3C"))),
+            new Material("gunman vest", Color.Hex("#4F5A3C"))) { HairStyle = HairStyle.Beanie },
         HitPoints: 200f, AimError: 3f, SightRange: 60f, Reaction: 0.5f, Weapon: Weapons.Carbine);
 
     /// <summary>
