@@ -45,6 +45,7 @@ public sealed partial class TrafficCar
     private void Knock(Vector3 push, float strength)
     {
         Knocked = true;
+        LeaveJunction();
         Speed = 0f;
         Obstacle = null;
         FreeDistance = float.PositiveInfinity;

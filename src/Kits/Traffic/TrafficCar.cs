@@ -83,6 +83,7 @@ public sealed partial class TrafficCar : Component
         roads.FillStraight(legs[0], edge, from, lane);
         roads.FillAfter(legs[1], legs[0]);
         roads.FillAfter(legs[2], legs[1]);
+        LeaveJunction();
         along = Math.Clamp(metres, 0f, legs[0].Length);
         Speed = 0f;
         Obstacle = null;
@@ -95,7 +96,7 @@ public sealed partial class TrafficCar : Component
         if (Knocked || system is null) return;
         var dt = GameTime.FixedStep;
         LookAhead();
-        var target = MathF.Min(CruiseSpeed, JunctionLimit());
+        var target = MathF.Min(CruiseSpeed, MathF.Min(JunctionLimit(), RightOfWay()));
         var free = FreeDistance - system.keepDistance;
         target = free <= 0f ? 0f : MathF.Min(target, MathF.Sqrt(2f * EasyBraking * free));
         Speed = target >= Speed ? MathF.Min(target, Speed + Acceleration * dt) : MathF.Max(target, Speed - HardBraking * dt);
@@ -137,6 +138,7 @@ public sealed partial class TrafficCar : Component
             legs[1] = legs[2];
             legs[2] = done;
             roads.FillAfter(legs[2], legs[1]);
+            if (!legs[0].IsTurn && mayEnter) LeaveJunction();
         }
     }
 
@@ -199,15 +201,31 @@ public sealed partial class TrafficCar : Component
         }
     }
 
+    /// <summary>
+    /// True when the cars waiting behind one another from <paramref name="ahead"/> on come round to this
+    /// one: they would all wait for ever, so the lowest-numbered car of the ring drives on.
+    /// </summary>
+    private bool InWaitingRing(TrafficCar ahead)
+    {
+        var lowest = Math.Min(Index, ahead.Index);
+        var car = ahead;
+        for (var i = 0; i < 12; i++)
+        {
+            car = car.BlockedBy;
+            if (car is null) return false;
+            if (car == this) return Index == lowest;
+            lowest = Math.Min(lowest, car.Index);
+        }
+        return false;
+    }
+
     private bool Cast(Vector3 origin, Vector3 run, float length, out float distance, out SceneObject? what)
     {
         distance = 0f;
         what = null;
         if (length < 1e-4f || !Engine.Physics.Physics.Raycast(origin, run, length, system.obstacleMask, root, out var hit)) return false;
         var owner = hit.Body?.Object ?? hit.Object;
-        // Two cars that each wait for the other (nose to nose in a junction) would wait for ever: the
-        // lower-numbered one goes.
-        if (owner.Get<TrafficCar>() is { } other && other.BlockedBy == this && Index < other.Index) return false;
+        if (owner.Get<TrafficCar>() is { } other && InWaitingRing(other)) return false;
         distance = hit.Distance;
         what = owner;
         return true;

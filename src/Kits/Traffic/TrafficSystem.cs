@@ -54,6 +54,8 @@ public sealed class TrafficSystem : Component
     private readonly LaneLeg probe = new();
     private TrafficRoads? network;
 
+    internal TrafficJunctions Junctions { get; private set; } = new(0);
+
     /// <summary>The cars in traffic, in the order they were made.</summary>
     public IReadOnlyList<TrafficCar> Cars => cars;
 
@@ -73,6 +75,7 @@ public sealed class TrafficSystem : Component
             return;
         }
         network = new TrafficRoads(graph);
+        Junctions = new TrafficJunctions(graph.Nodes.Count);
         if (!network.HasTraffic)
         {
             Runtime.Log.Write($"Traffic: no road of {Object.Path}'s graph carries traffic; no cars run.");
