@@ -69,6 +69,43 @@ public class TrafficDrivingTests
         Assert.True(taken.Count >= 5, $"only {taken.Count} different ways through the crossing");
     }
 
+    [Fact]
+    public void On_a_busy_grid_cars_take_turns_at_junctions_without_running_into_one_another_or_locking_up()
+    {
+        var g = new Nightbreak.Engine.Navigation.RoadGraph();
+        for (var x = 0; x < 3; x++)
+        {
+            for (var z = 0; z < 3; z++) g.AddNode($"{x}{z}", new Vector3(x * 50, 0, z * 50));
+        }
+        for (var x = 0; x < 3; x++)
+        {
+            for (var z = 0; z < 3; z++)
+            {
+                if (x < 2) g.Connect($"{x}{z}", $"{x + 1}{z}");
+                if (z < 2) g.Connect($"{x}{z}", $"{x}{z + 1}");
+            }
+        }
+        using var t = TrafficWorld.Make(g, cars: 16);
+        var cars = t.System.Cars;
+        var travelled = new float[cars.Count];
+        var last = cars.Select(c => c.Object.Position).ToArray();
+        for (var f = 0; f < 60 * 60; f++)
+        {
+            t.World.Frames(1);
+            for (var i = 0; i < cars.Count; i++)
+            {
+                var p = cars[i].Object.Position;
+                travelled[i] += Vector3.Distance(last[i], p);
+                last[i] = p;
+                for (var j = 0; j < i; j++)
+                {
+                    Assert.True(Vector3.Distance(p, last[j]) > 3f, $"cars {i} and {j} ran into each other at {p}");
+                }
+            }
+        }
+        Assert.All(travelled, d => Assert.True(d > 150f, $"a car drove only {d:0} m in a minute"));
+    }
+
     public static TheoryData<string> Obstacles => ["wall", "parked car", "person"];
 
     [Theory]
