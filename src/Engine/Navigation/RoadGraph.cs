@@ -47,8 +47,13 @@ public sealed class RoadGraph
 
     public RoadEdge Connect(string a, string b, int lanesEachWay = 1, float laneWidth = 3.5f, bool traffic = true)
     {
+        if (lanesEachWay < 1) throw new ArgumentOutOfRangeException(nameof(lanesEachWay), lanesEachWay, "A road has at least one lane each way.");
+        if (!(laneWidth > 0f)) throw new ArgumentOutOfRangeException(nameof(laneWidth), laneWidth, "Lanes have a positive width.");
         var edge = new RoadEdge(Node(a).Index, Node(b).Index, lanesEachWay, laneWidth, traffic);
         if (edge.A == edge.B) throw new ArgumentException($"Road \"{a}\" joins itself.");
+        // Lanes lie to the right of the road's direction on the ground; a road with no run across the ground has none.
+        var run = nodes[edge.B].Position - nodes[edge.A].Position;
+        if (run.X * run.X + run.Z * run.Z < 1e-4f) throw new ArgumentException($"Road \"{a}\" to \"{b}\" has no length across the ground.");
         edgesAt[edge.A].Add(edges.Count);
         edgesAt[edge.B].Add(edges.Count);
         edges.Add(edge);
@@ -64,6 +69,8 @@ public sealed class RoadGraph
     /// </summary>
     public Vector3 LanePoint(RoadEdge edge, int from, int lane, float t)
     {
+        if (from != edge.A && from != edge.B) throw new ArgumentException($"Node {from} is not an end of the road {edge.A}-{edge.B}.", nameof(from));
+        if (lane < 0 || lane >= edge.LanesEachWay) throw new ArgumentOutOfRangeException(nameof(lane), lane, $"The road has lanes 0 to {edge.LanesEachWay - 1} each way.");
         var start = nodes[from].Position;
         var end = nodes[edge.Other(from)].Position;
         var along = end - start;
@@ -93,6 +100,8 @@ public sealed class RoadGraph
     /// <summary>Node indices of a shortest route between two nodes (both included); empty when unconnected.</summary>
     public List<int> Route(int from, int to)
     {
+        if ((uint)from >= (uint)nodes.Count) throw new ArgumentOutOfRangeException(nameof(from), from, $"The graph has nodes 0 to {nodes.Count - 1}.");
+        if ((uint)to >= (uint)nodes.Count) throw new ArgumentOutOfRangeException(nameof(to), to, $"The graph has nodes 0 to {nodes.Count - 1}.");
         var dist = new float[nodes.Count];
         var prev = new int[nodes.Count];
         Array.Fill(dist, float.PositiveInfinity);

@@ -105,19 +105,34 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Pushes the body. Ignored while kinematic.</summary>
+    /// <summary>
+    /// Raised when <see cref="AddForce"/> reaches the body while it is kinematic and so does not move it,
+    /// with the velocity change the push would have made. A kinematic mover that should give way to a
+    /// push (a traffic car being rammed) turns itself dynamic here.
+    /// </summary>
+    public event Action<RigidBody, Vector3>? PushedWhileKinematic;
+
+    /// <summary>Pushes the body. Ignored while kinematic, apart from <see cref="PushedWhileKinematic"/>.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (kinematic) return;
+        if (kinematic)
+        {
+            PushedWhileKinematic?.Invoke(this, VelocityChange(force, mode));
+            return;
+        }
+        Velocity += VelocityChange(force, mode);
+    }
+
+    private Vector3 VelocityChange(Vector3 force, ForceMode mode)
+    {
         var mass = Math.Max(0.001f, Mass);
-        var change = mode switch
+        return mode switch
         {
             ForceMode.Force => force * GameTime.FixedStep / mass,
             ForceMode.Acceleration => force * GameTime.FixedStep,
             ForceMode.Impulse => force / mass,
             _ => force,
         };
-        Velocity += change;
     }
 
     /// <summary>Adds a spin in radians per second.</summary>
