@@ -58,6 +58,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>What the last frame drew, for benchmarks and checks.</summary>
     public Frame LastFrame => stats;
 
+    /// <summary>When set, every draw of a frame is noted here (benchmarks replay them straight through Raylib).</summary>
+    internal List<DrawRecord>? Recorder { get; set; }
+
+    /// <summary>The uniforms of the last view drawn.</summary>
+    internal ViewUniforms LastView { get; private set; }
+
+    internal SceneShader Shader => shader;
+
+    internal ShadowMap MoonMap => moonMap;
+
+    internal Matrix4x4 MoonCasting { get; private set; }
+
     /// <summary>Draws the world into the current target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Draw(World world, int width, int height)
     {
@@ -207,6 +219,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
                 if (inverted) Rlgl.SetCullFace(1);
                 stats.ShadowDraws++;
+                Recorder?.Add(new DrawRecord(gpu, r.Material, item.World, Shadow: true));
             }
             catch (Exception ex)
             {
@@ -219,6 +232,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableFramebuffer(previous);
         // Receivers look up drawing-space positions, a hair towards the light so lit faces stay lit.
         shadowMatrix = MirrorZ * casting * Matrix4x4.CreateTranslation(0, 0, -0.0004f);
+        MoonCasting = casting;
         shadowed = true;
     }
 
@@ -242,6 +256,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var opaque = Sort(frustum, position);
         var uniforms = Lighting(look, eye, position, frustum);
+        LastView = uniforms;
         Rlgl.EnableDepthTest();
         shader.BeginView(uniforms);
         if (shadowed)
@@ -418,6 +433,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
         if (inverted) Rlgl.SetCullFace(1);
         stats.Draws++;
+        Recorder?.Add(new DrawRecord(gpu, surface, item.World, Shadow: false));
         stats.Triangles += gpu.TriangleCount;
     }
 
@@ -446,6 +462,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public int ShadowDraws;
         public int Lights;
     }
+
+    /// <summary>One draw: an uploaded mesh, its surface and its world matrix (game space); in the shadow pass or the view.</summary>
+    internal readonly record struct DrawRecord(Raylib_cs.Mesh Gpu, Material Material, Matrix4x4 World, bool Shadow);
 
     private readonly record struct Item(MeshRenderer Renderer, Matrix4x4 World, Bounds Box);
 
