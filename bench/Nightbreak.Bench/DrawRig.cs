@@ -3,7 +3,6 @@ using Nightbreak.Desktop;
 using Nightbreak.Desktop.Rendering;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Hosting;
-using Nightbreak.Engine.Rendering;
 using Raylib_cs;
 using Camera = Nightbreak.Engine.Rendering.Camera;
 using RlMaterial = Raylib_cs.Material;
