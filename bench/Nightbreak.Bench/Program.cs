@@ -1,3 +1,27 @@
+using System.Diagnostics;
 using BenchmarkDotNet.Running;
+using Nightbreak.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// "--shot FILE [SCENE]" draws the city view once, saves it, and prints rough frame times of both programs.
+if (args is ["--shot", var file, ..])
+{
+    if (Enum.TryParse<Nightbreak.Engine.Rendering.RenderQuality>(Environment.GetEnvironmentVariable("NIGHTBREAK_QUALITY"), out var quality)) Nightbreak.Engine.Rendering.RenderSettings.Apply(quality);
+    var rig = CityFrameBenchmark.Open(args.Length > 2 ? args[2] : StandInCity.Name);
+    // The first frame after the uploads can come out empty; the second is the one saved.
+    GlThread.Run(rig.Record);
+    GlThread.Run(rig.EngineFrame);
+    Console.WriteLine(GlThread.Run(() => rig.Save(file)) ?? $"saved {file}");
+    var s = rig.Stats;
+    Console.WriteLine($"draws {s.Draws} (replayed {rig.RecordedDraws}), culled {s.Culled}, triangles {s.Triangles}, materials {s.MaterialChanges}, textures {s.TextureChanges}, shadow draws {s.ShadowDraws}, lights {s.Lights}");
+    foreach (var (name, frame) in new (string, Action)[] { ("engine", rig.EngineFrame), ("bare", rig.BareFrame), ("engine", rig.EngineFrame), ("bare", rig.BareFrame) })
+    {
+        for (var i = 0; i < 3; i++) GlThread.Run(frame);
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < 20; i++) GlThread.Run(frame);
+        Console.WriteLine($"{name}: {clock.Elapsed.TotalMilliseconds / 20:F1} ms a frame");
+    }
+    GlThread.Run(rig.Dispose);
+    return;
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(CityFrameBenchmark).Assembly).Run(args);

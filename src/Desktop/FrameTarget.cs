@@ -1,11 +1,13 @@
 using System.Numerics;
+using Nightbreak.Engine.Rendering;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Nightbreak.Desktop;
 
 /// <summary>
-/// The pictures one frame is drawn into. The world goes into a target twice the window's size,
-/// which is then scaled down (smoothing the edges of shapes); the interface is drawn over that at
+/// The pictures one frame is drawn into. The world goes into a target of the window's size, or twice
+/// that when <see cref="RenderSettings.Supersample"/> is on, which is then scaled down (smoothing the edges of shapes); the interface is drawn over that at
 /// the window's size, and the result is copied to the screen. Screenshots save that last result,
 /// exactly what the player saw.
 /// </summary>
@@ -39,7 +41,7 @@ internal sealed class FrameTarget : IDisposable
     {
         worldWidth = worldHeight = 0;
         if (width <= 0 || height <= 0) return false;
-        var scale = Math.Clamp(Math.Min(MaxWorldSide / width, MaxWorldSide / height), 1, 2);
+        var scale = RenderSettings.Supersample ? Math.Clamp(Math.Min(MaxWorldSide / width, MaxWorldSide / height), 1, 2) : 1;
         Fit(ref frame, width, height, TextureFilter.Point);
         Fit(ref world, width * scale, height * scale, TextureFilter.Bilinear);
         worldWidth = world.Texture.Width;

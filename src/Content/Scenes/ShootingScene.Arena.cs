@@ -12,7 +12,7 @@ public static partial class ShootingScene
 
     private const float Half = 32f;
 
-    private static readonly Material Asphalt = new("yard asphalt", Color.Hex("#23262E"));
+    private static readonly Material Asphalt = new("yard asphalt", Color.Hex("#23262E")) { Gloss = 0.6f };
     private static readonly Material Concrete = new("yard wall", Color.Hex("#5B5F66"));
     private static readonly Material Paint = new("yard line", Color.Hex("#C9A23A"));
     private static readonly Material Crate = new("crate wood", Color.Hex("#7A5A36"));
@@ -43,7 +43,7 @@ public static partial class ShootingScene
     {
         var moon = scene.Root("Moonlight");
         moon.Rotation = MathX.FromEuler(48, -35, 0);
-        moon.Add(new Light { Color = new Color(0.62f, 0.68f, 0.95f), Intensity = 0.75f });
+        moon.Add(new Light { Color = new Color(0.62f, 0.68f, 0.95f), Intensity = 0.75f, CastsShadows = true });
 
         var ground = scene.Root("Ground");
         ground.Add(new BoxCollider { Size = new Vector3(Half * 2 + 2, 1, Half * 2 + 2), Center = new Vector3(0, -0.5f, 0) });

@@ -1,58 +1,88 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Nightbreak.Engine.Rendering;
 using Nightbreak.Engine.Scenes;
 using Raylib_cs;
 using Camera = Nightbreak.Engine.Rendering.Camera;
 using Color = Nightbreak.Engine.Rendering.Color;
 using Light = Nightbreak.Engine.Rendering.Light;
+using Material = Nightbreak.Engine.Rendering.Material;
 using Mesh = Nightbreak.Engine.Rendering.Mesh;
+using Texture2D = Nightbreak.Engine.Rendering.Texture2D;
 
 namespace Nightbreak.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world through its live cameras, lowest depth first. The game's world is left-handed and
-/// Raylib's is right-handed, so everything (objects, cameras, lights) is drawn with Z mirrored.
+/// Draws the world through its live cameras, lowest depth first. Renderers outside a view (or beyond
+/// the draw distance) are skipped; the rest are drawn grouped by texture, material and mesh, sending
+/// the shader only what changes, then see-through ones back to front. Each view is lit by the
+/// directional lights and the local lights that matter most to it; the moon's shadow map is drawn
+/// once a frame around the main view. The game's world is left-handed and Raylib's is right-handed,
+/// so everything (objects, cameras, lights) is drawn with Z mirrored.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
+    // How far the moon's shadow box reaches along the light: enough for towers standing outside it.
+    private const float ShadowDepth = 320f;
 
     private readonly PrimitiveMeshes meshes = new();
     private readonly SceneShader shader = new();
+    private readonly GpuMeshCache gpuMeshes = new();
+    private readonly ShadowMap moonMap = new();
     private readonly TextureCache textures;
     private readonly DrawFaults faults;
     private readonly List<Camera> cameras = [];
-    private readonly List<Light> lights = [];
-    private readonly List<MeshRenderer> opaque = [];
-    private readonly List<(float Distance, MeshRenderer Renderer)> blended = [];
-    private readonly Dictionary<Mesh, Raylib_cs.Mesh> uploaded = [];
-    private Raylib_cs.Material material;
-    private string uploadedFor = "";
+    private readonly List<LightSource> lights = [];
+    private readonly List<Item> items = [];
+    private readonly List<(float Distance, int Item)> blended = [];
+    private readonly Dictionary<Material, int> materialOrder = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Mesh, int> meshOrder = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture2D, int> textureOrder = new(ReferenceEqualityComparer.Instance);
+    private readonly int[] chosen = new int[RenderSettings.LightLimit];
+    private readonly float[] fade = new float[RenderSettings.LightLimit];
+    private ulong[] keys = new ulong[256];
+    private int[] order = new int[256];
+    private string collectedFor = "";
+    private bool shadowed;
+    private int moon;
+    private Matrix4x4 shadowMatrix;
+    private Frame stats;
 
     public SceneRenderer(TextureCache textures, DrawFaults faults)
     {
         this.textures = textures;
         this.faults = faults;
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
     }
+
+    /// <summary>What the last frame drew, for benchmarks and checks.</summary>
+    public Frame LastFrame => stats;
+
+    /// <summary>When set, every draw of a frame is noted here (benchmarks replay them straight through Raylib).</summary>
+    internal List<DrawRecord>? Recorder { get; set; }
+
+    /// <summary>The uniforms of the last view drawn.</summary>
+    internal ViewUniforms LastView { get; private set; }
+
+    internal SceneShader Shader => shader;
+
+    internal ShadowMap MoonMap => moonMap;
+
+    internal Matrix4x4 MoonCasting { get; private set; }
 
     /// <summary>Draws the world into the current target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Draw(World world, int width, int height)
     {
+        stats = default;
         Collect(world);
         Rlgl.DrawRenderBatchActive();
+        DrawMoonShadow(width, height);
         // Sky everywhere first, so parts no viewport covers are not left from the last frame.
         Clear(world.Look.Sky, 0, 0, width, height, clearColour: true);
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            var v = camera.Viewport;
-            var x = (int)MathF.Round(Math.Clamp(v.X, 0, 1) * width);
-            var y = (int)MathF.Round(Math.Clamp(v.Y, 0, 1) * height);
-            var w = Math.Min((int)MathF.Round(Math.Max(v.Z, 0) * width), width - x);
-            var h = Math.Min((int)MathF.Round(Math.Max(v.W, 0) * height), height - y);
-            if (w <= 0 || h <= 0) continue;
+            if (!Pixels(camera, width, height, out var x, out var y, out var w, out var h)) continue;
             // GL counts viewport rows from the bottom.
             var glY = height - y - h;
             // A later camera draws over the earlier ones: depth always starts afresh, the sky only if asked.
@@ -63,28 +93,56 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    private static bool Pixels(Camera camera, int width, int height, out int x, out int y, out int w, out int h)
+    {
+        var v = camera.Viewport;
+        x = (int)MathF.Round(Math.Clamp(v.X, 0, 1) * width);
+        y = (int)MathF.Round(Math.Clamp(v.Y, 0, 1) * height);
+        w = Math.Min((int)MathF.Round(Math.Max(v.Z, 0) * width), width - x);
+        h = Math.Min((int)MathF.Round(Math.Max(v.W, 0) * height), height - y);
+        return w > 0 && h > 0;
+    }
+
     private void Collect(World world)
     {
-        // Custom meshes belong to their scene; a new scene starts the cache afresh.
-        if (world.SceneName != uploadedFor)
+        // Custom meshes belong to their scene; a new scene releases those no renderer holds any more.
+        var sceneChanged = world.SceneName != collectedFor;
+        if (sceneChanged)
         {
-            foreach (var m in uploaded.Values) Raylib.UnloadMesh(m);
-            uploaded.Clear();
-            uploadedFor = world.SceneName;
+            collectedFor = world.SceneName;
+            materialOrder.Clear();
+            meshOrder.Clear();
+            textureOrder.Clear();
         }
         cameras.Clear();
         lights.Clear();
-        opaque.Clear();
-        blended.Clear();
+        items.Clear();
         var all = world.AllComponents;
         for (var i = 0; i < all.Count; i++)
         {
             switch (all[i])
             {
-                case MeshRenderer { IsLive: true } r: opaque.Add(r); break;
+                case MeshRenderer r: Gather(r); break;
                 case Camera { IsLive: true } c: InsertByDepth(c); break;
-                case Light { IsLive: true } l: lights.Add(l); break;
+                case Light { IsLive: true } l: lights.Add(LightSource.Of(l)); break;
             }
+        }
+        gpuMeshes.EndCollect(sceneChanged);
+    }
+
+    private void Gather(MeshRenderer r)
+    {
+        var mesh = r.Mesh;
+        if (mesh is { IsCustom: true }) gpuMeshes.Hold(mesh);
+        if (!r.IsLive || mesh is null || r.Material is not { } surface || surface.Color.A <= 0f) return;
+        try
+        {
+            var placed = r.Object.LocalToWorld;
+            items.Add(new Item(r, placed, mesh.Bounds.Transform(placed)));
+        }
+        catch (Exception ex)
+        {
+            faults.Report(r, ex);
         }
     }
 
@@ -107,120 +165,279 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
+    /// <summary>The moon's shadow map around the widest view, or none (shadows off, no moon that casts, no view).</summary>
+    private void DrawMoonShadow(int width, int height)
+    {
+        shadowed = false;
+        if (!RenderSettings.ShadowsEnabled) return;
+        var moon = -1;
+        for (var i = 0; i < lights.Count && moon < 0; i++)
+        {
+            if (lights[i] is { Kind: LightKind.Directional, CastsShadows: true, Intensity: > 0f }) moon = i;
+        }
+        Camera? main = null;
+        var widest = 0;
+        foreach (var camera in cameras)
+        {
+            if (Pixels(camera, width, height, out _, out _, out var w, out var h) && w * h > widest)
+            {
+                widest = w * h;
+                main = camera;
+            }
+        }
+        if (moon < 0 || main is null) return;
+        this.moon = moon;
+        var size = RenderSettings.ShadowMapSize;
+        moonMap.Fit(size);
+        if (!moonMap.Usable) return;
+
+        var box = RenderSettings.ShadowDistance;
+        var focus = ShadowFrame.Focus(main.Object.Position, main.Object.Forward, box);
+        var casting = ShadowFrame.Directional(lights[moon].Direction, focus, box, size, ShadowDepth);
+        var reach = new Frustum(casting);
+        var previous = Rlgl.GetActiveFramebuffer();
+        moonMap.Begin();
+        Rlgl.EnableDepthTest();
+        shader.BeginDepth();
+        uint vao = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var r = item.Renderer;
+            if (!r.CastsShadows || r.Material.Color.A < 1f || !reach.Intersects(item.Box)) continue;
+            try
+            {
+                var gpu = GpuMesh(r.Mesh);
+                shader.SetDepthModel(item.World, casting);
+                var inverted = item.World.GetDeterminant() < 0;
+                if (inverted) Rlgl.SetCullFace(0);
+                if (gpu.VaoId != vao)
+                {
+                    vao = gpu.VaoId;
+                    Rlgl.EnableVertexArray(vao);
+                }
+                Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+                if (inverted) Rlgl.SetCullFace(1);
+                stats.ShadowDraws++;
+                Recorder?.Add(new DrawRecord(gpu, r.Material, item.World, Shadow: true));
+            }
+            catch (Exception ex)
+            {
+                faults.Report(r, ex);
+            }
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableFramebuffer(previous);
+        // Receivers look up drawing-space positions, a hair towards the light so lit faces stay lit.
+        shadowMatrix = MirrorZ * casting * Matrix4x4.CreateTranslation(0, 0, -0.0004f);
+        MoonCasting = casting;
+        shadowed = true;
+    }
+
     private void DrawView(SceneLook look, Camera camera, float aspect)
     {
         var near = Math.Max(camera.NearClip, 0.001f);
+        var far = Math.Min(camera.FarClip, RenderSettings.DrawDistance);
+        // Where the fog is the sky's colour, nothing past complete fog can be told from the sky.
+        if (look.FogDistance > 0 && look.Fog == look.Sky) far = Math.Min(far, look.FogDistance);
         // Nothing lies between the planes when the far one is not beyond the near one: only sky shows.
-        if (!(camera.FarClip > near)) return;
-        var eye = Mirror(camera.Object.Position);
+        if (!(far > near)) return;
+        var position = camera.Object.Position;
         var rotation = camera.Object.Rotation;
+        var eye = Mirror(position);
         var forward = Mirror(Vector3.Transform(Vector3.UnitZ, rotation));
         var up = Mirror(Vector3.Transform(Vector3.UnitY, rotation));
         var fov = Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 180f;
+        var viewProjection = Matrix4x4.CreateLookTo(eye, forward, up)
+            * Matrix4x4.Transpose(Raymath.MatrixPerspective(fov, aspect, near, far));
+        var frustum = Frustum.Perspective(position, rotation, camera.FieldOfView, aspect, near, far);
 
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Raymath.MatrixPerspective(fov, aspect, near, camera.FarClip));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + forward, up));
+        var opaque = Sort(frustum, position);
+        var uniforms = Lighting(look, eye, position, frustum);
+        LastView = uniforms;
         Rlgl.EnableDepthTest();
-
-        SetLighting(look, eye);
-        foreach (var r in opaque) TryDraw(r, eye, deferBlended: true);
-        blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        Rlgl.DisableDepthMask();
-        foreach (var (_, r) in blended) TryDraw(r, eye, deferBlended: false);
-        Rlgl.EnableDepthMask();
-        blended.Clear();
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        shader.BeginView(uniforms);
+        if (shadowed)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.EnableTexture(moonMap.DepthTexture);
+            Rlgl.ActiveTextureSlot(0);
+        }
+        var state = new DrawState();
+        for (var i = 0; i < opaque; i++) TryDraw(items[order[i]], viewProjection, ref state);
+        if (blended.Count > 0)
+        {
+            blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+            Rlgl.DisableDepthMask();
+            foreach (var (_, item) in blended) TryDraw(items[item], viewProjection, ref state);
+            Rlgl.EnableDepthMask();
+            blended.Clear();
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        if (shadowed)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        Rlgl.DisableTexture();
         Rlgl.DisableDepthTest();
     }
 
-    private void SetLighting(SceneLook look, Vector3 eye)
+    /// <summary>Culls to the view; leaves the opaque ones in draw order in <see cref="order"/> (returns how many) and the see-through in <see cref="blended"/>.</summary>
+    private int Sort(in Frustum frustum, Vector3 eye)
     {
-        var count = 0;
-        foreach (var light in lights)
+        if (keys.Length < items.Count)
         {
-            if (count == SceneShader.MaxLights) break;
-            var o = light.Object;
-            shader.LightVectors[count] = light.Kind == LightKind.Directional
-                ? new Vector4(Mirror(o.Forward), 0)
-                : new Vector4(Mirror(o.Position), 1);
-            var c = light.Color;
-            shader.LightColors[count] = new Vector4(c.R * light.Intensity, c.G * light.Intensity, c.B * light.Intensity, light.Range);
+            keys = new ulong[items.Count * 2];
+            order = new int[items.Count * 2];
+        }
+        var count = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!frustum.Intersects(item.Box))
+            {
+                stats.Culled++;
+                continue;
+            }
+            var r = item.Renderer;
+            var surface = r.Material;
+            var distance = Vector3.Distance(eye, item.Box.Center);
+            if (surface.Color.A < 1f)
+            {
+                blended.Add((distance, i));
+                continue;
+            }
+            // Texture, then material, then mesh; near ones first among equals, so hidden pixels are skipped sooner.
+            var texture = surface.MainTexture is { } t ? Ordinal(textureOrder, t) : 0;
+            var key = ((ulong)(uint)(texture & 0x3FFF) << 50)
+                | ((ulong)(uint)(Ordinal(materialOrder, surface) & 0xFFFF) << 34)
+                | ((ulong)(uint)(Ordinal(meshOrder, r.Mesh) & 0xFFFF) << 18)
+                | (uint)Math.Clamp((int)(distance * 4f), 0, 0x3FFFF);
+            keys[count] = key;
+            order[count] = i;
             count++;
         }
-        var fog = look.FogDistance > 0 ? look.FogDistance : 0f;
-        shader.SetView(eye, Rgb(look.Ambient), Rgb(look.Fog), fog, count);
+        Array.Sort(keys, order, 0, count);
+        return count;
     }
 
-    private void TryDraw(MeshRenderer renderer, Vector3 eye, bool deferBlended)
+    private static int Ordinal<T>(Dictionary<T, int> known, T value) where T : notnull
+    {
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(known, value, out var existed);
+        if (!existed) slot = known.Count;
+        return slot;
+    }
+
+    private ViewUniforms Lighting(SceneLook look, Vector3 eye, Vector3 gameEye, in Frustum frustum)
+    {
+        var u = new ViewUniforms
+        {
+            Eye = eye,
+            Ambient = Rgb(look.Ambient),
+            Sky = Rgb(look.Sky),
+            FogColor = Rgb(look.Fog),
+            FogDistance = look.FogDistance > 0 ? look.FogDistance : 0f,
+            Shadowed = shadowed,
+            ShadowSize = moonMap.Size,
+            ShadowOffset = RenderSettings.ShadowDistance / Math.Max(moonMap.Size, 1) * 1.5f,
+            ShadowMatrix = shadowed ? shadowMatrix : Matrix4x4.Identity,
+        };
+        // The moon that casts goes first, where the shader looks for the shadowed one.
+        if (shadowed) AddDirectional(lights[moon], ref u);
+        for (var i = 0; i < lights.Count; i++)
+        {
+            if (lights[i].Kind == LightKind.Directional && !(shadowed && i == moon)) AddDirectional(lights[i], ref u);
+        }
+        var span = CollectionsMarshal.AsSpan(lights);
+        u.LightCount = LightSelection.Choose(span, gameEye, frustum, RenderSettings.MaxLights, chosen, fade);
+        for (var i = 0; i < u.LightCount; i++)
+        {
+            ref readonly var light = ref span[chosen[i]];
+            var strength = light.Intensity * fade[i];
+            shader.LightPositions[i] = new Vector4(Mirror(light.Position), light.Range);
+            if (light.Kind == LightKind.Spot)
+            {
+                var half = Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f;
+                shader.LightColors[i] = new Vector4(Rgb(light.Color) * strength, MathF.Cos(half * 0.6f));
+                shader.LightSpots[i] = new Vector4(Vector3.Normalize(Mirror(light.Direction)), MathF.Cos(half));
+            }
+            else
+            {
+                shader.LightColors[i] = new Vector4(Rgb(light.Color) * strength, 1f);
+                shader.LightSpots[i] = new Vector4(0, -1, 0, -2f);
+            }
+        }
+        stats.Lights = Math.Max(stats.Lights, u.LightCount);
+        return u;
+    }
+
+    private void AddDirectional(in LightSource light, ref ViewUniforms u)
+    {
+        if (u.DirectionalCount == SceneShader.MaxDirectional || !(light.Intensity > 0f)) return;
+        shader.DirectionalVectors[u.DirectionalCount] = Mirror(light.Direction);
+        shader.DirectionalColors[u.DirectionalCount] = Rgb(light.Color) * light.Intensity;
+        u.DirectionalCount++;
+    }
+
+    private void TryDraw(in Item item, in Matrix4x4 viewProjection, ref DrawState state)
     {
         try
         {
-            DrawRenderer(renderer, eye, deferBlended);
+            DrawItem(item, viewProjection, ref state);
         }
         catch (Exception ex)
         {
-            faults.Report(renderer, ex);
+            faults.Report(item.Renderer, ex);
         }
     }
 
-    private void DrawRenderer(MeshRenderer renderer, Vector3 eye, bool deferBlended)
+    private void DrawItem(in Item item, in Matrix4x4 viewProjection, ref DrawState state)
     {
-        var surface = renderer.Material;
-        if (surface is null || renderer.Mesh is null) return;
-        var colour = surface.Color;
-        if (colour.A <= 0f) return;
-        var placed = renderer.Object.LocalToWorld;
-        var model = placed * MirrorZ;
-        if (deferBlended && colour.A < 1f)
+        var r = item.Renderer;
+        var surface = r.Material;
+        if (!ReferenceEquals(surface, state.Material))
         {
-            blended.Add((Vector3.DistanceSquared(eye, model.Translation), renderer));
-            return;
+            state.Material = surface;
+            var texture = surface.MainTexture is { } t ? textures.Get(t).Id : TextureCache.White.Id;
+            if (texture != state.Texture)
+            {
+                state.Texture = texture;
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(texture);
+                stats.TextureChanges++;
+            }
+            var c = surface.Color;
+            shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), surface.Emissive, Math.Clamp(surface.Gloss, 0f, 1f));
+            stats.MaterialChanges++;
         }
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(colour.R8, colour.G8, colour.B8, colour.A8);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = surface.MainTexture is { } t ? textures.Get(t) : TextureCache.White;
-        shader.SetEmissive(surface.Emissive);
+        var gpu = GpuMesh(r.Mesh);
+        if (!state.HasModel || item.World != state.Model)
+        {
+            state.Model = item.World;
+            state.HasModel = true;
+            shader.SetModel(item.World * MirrorZ, viewProjection);
+        }
         // A mirrored object (negative scale) turns its triangles inside out.
-        var inverted = placed.GetDeterminant() < 0;
+        var inverted = item.World.GetDeterminant() < 0;
         if (inverted) Rlgl.SetCullFace(0);
-        Raylib.DrawMesh(GpuMesh(renderer.Mesh), material, Matrix4x4.Transpose(model));
+        if (gpu.VaoId != state.Vao)
+        {
+            state.Vao = gpu.VaoId;
+            Rlgl.EnableVertexArray(gpu.VaoId);
+        }
+        Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
         if (inverted) Rlgl.SetCullFace(1);
+        stats.Draws++;
+        Recorder?.Add(new DrawRecord(gpu, surface, item.World, Shadow: false));
+        stats.Triangles += gpu.TriangleCount;
     }
 
-    private Raylib_cs.Mesh GpuMesh(Mesh mesh)
-    {
-        if (mesh.Data is not { } data) return meshes[mesh.Shape];
-        if (uploaded.TryGetValue(mesh, out var gpu)) return gpu;
-        gpu = new Raylib_cs.Mesh { VertexCount = data.Positions.Length, TriangleCount = data.TriangleCount };
-        gpu.AllocVertices();
-        gpu.AllocNormals();
-        gpu.AllocTexCoords();
-        gpu.AllocIndices();
-        for (var i = 0; i < data.Positions.Length; i++)
-        {
-            gpu.Vertices[i * 3] = data.Positions[i].X;
-            gpu.Vertices[i * 3 + 1] = data.Positions[i].Y;
-            gpu.Vertices[i * 3 + 2] = data.Positions[i].Z;
-            gpu.Normals[i * 3] = data.Normals[i].X;
-            gpu.Normals[i * 3 + 1] = data.Normals[i].Y;
-            gpu.Normals[i * 3 + 2] = data.Normals[i].Z;
-            gpu.TexCoords[i * 2] = data.Uvs[i].X;
-            gpu.TexCoords[i * 2 + 1] = data.Uvs[i].Y;
-        }
-        for (var i = 0; i < data.Indices.Length; i++) gpu.Indices[i] = data.Indices[i];
-        Raylib.UploadMesh(ref gpu, false);
-        uploaded[mesh] = gpu;
-        return gpu;
-    }
+    private Raylib_cs.Mesh GpuMesh(Mesh mesh) => mesh.IsCustom ? gpuMeshes.Get(mesh) : meshes[mesh.Shape];
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
@@ -228,9 +445,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in uploaded.Values) Raylib.UnloadMesh(m);
-        uploaded.Clear();
+        gpuMeshes.Dispose();
+        moonMap.Dispose();
         shader.Dispose();
         meshes.Dispose();
+    }
+
+    /// <summary>Counts of one frame's drawing, summed over its views.</summary>
+    public struct Frame
+    {
+        public int Draws;
+        public int Culled;
+        public int Triangles;
+        public int MaterialChanges;
+        public int TextureChanges;
+        public int ShadowDraws;
+        public int Lights;
+    }
+
+    /// <summary>One draw: an uploaded mesh, its surface and its world matrix (game space); in the shadow pass or the view.</summary>
+    internal readonly record struct DrawRecord(Raylib_cs.Mesh Gpu, Material Material, Matrix4x4 World, bool Shadow);
+
+    private readonly record struct Item(MeshRenderer Renderer, Matrix4x4 World, Bounds Box);
+
+    private struct DrawState
+    {
+        public Material? Material;
+        public uint Texture;
+        public uint Vao;
+        public bool HasModel;
+        public Matrix4x4 Model;
     }
 }

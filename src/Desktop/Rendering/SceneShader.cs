@@ -4,12 +4,17 @@ using Raylib_cs;
 namespace Nightbreak.Desktop.Rendering;
 
 /// <summary>
-/// The world's surface shader: directional and point lights over the scene's ambient colour, fog
-/// that thickens to complete at the fog distance, and unlit glowing surfaces.
+/// The world's surface shader. Up to two directional lights (the first may cast the moon's shadow
+/// map, softened by a bilinear comparison of four texels) and up to <see cref="MaxLocalLights"/> point
+/// and spot lights over the scene's ambient colour; glossy surfaces add tight highlights, stretched
+/// towards the eye on flat ground the way wet tarmac streaks lamps, and a Fresnel-weighted reflection
+/// of the sky; glowing surfaces are drawn at full brightness; fog thickens to complete at the fog distance.
+/// Uniforms are sent only when they change.
 /// </summary>
 internal sealed unsafe class SceneShader : IDisposable
 {
-    public const int MaxLights = 8;
+    public const int MaxLocalLights = Engine.Rendering.RenderSettings.LightLimit;
+    public const int MaxDirectional = 2;
 
     private const string VertexSource = """
         #version 330
@@ -19,123 +24,331 @@ internal sealed unsafe class SceneShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 shadowMatrix;
+        uniform float shadowOffset;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec3 fragShadow;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            fragNormal = mat3(matNormal) * vertexNormal;
+            fragNormal = normalize(mat3(matNormal) * vertexNormal);
+            // Looking up the map a little out along the normal keeps lit faces from shadowing themselves.
+            fragShadow = (shadowMatrix * vec4(world.xyz + fragNormal * shadowOffset, 1.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        #define MAX_LIGHTS 8
+        #define MAX_LIGHTS 16
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec3 fragShadow;
         uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
         uniform int emissive;
+        uniform float gloss;
         uniform vec3 ambient;
         uniform vec3 viewPos;
-        uniform int lightCount;
-        uniform vec4 lightVector[MAX_LIGHTS];   // xyz: direction travelled (w = 0) or position (w = 1)
-        uniform vec4 lightColor[MAX_LIGHTS];    // rgb premultiplied by intensity, a: range
+        uniform vec3 skyColor;
         uniform vec3 fogColor;
         uniform float fogDistance;
+        uniform int dirCount;
+        uniform vec3 dirVector[2];      // direction travelled
+        uniform vec3 dirColor[2];       // premultiplied by intensity
+        uniform int shadowOn;           // the first directional light is shadowed
+        uniform float shadowSize;       // texels a side
+        uniform int lightCount;
+        uniform vec4 lightPos[MAX_LIGHTS];   // xyz position, w range
+        uniform vec4 lightColor[MAX_LIGHTS]; // rgb premultiplied by intensity and fade, w cosine of the cone's full-strength core
+        uniform vec4 lightSpot[MAX_LIGHTS];  // xyz direction travelled, w cosine of the cone's edge (-2 for a point light)
         out vec4 finalColor;
+
+        float moonShadow()
+        {
+            vec3 s = fragShadow * 0.5 + 0.5;
+            if (s.x <= 0.0 || s.y <= 0.0 || s.x >= 1.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
+            vec2 t = s.xy * shadowSize - 0.5;
+            ivec2 i = ivec2(floor(t));
+            vec2 f = t - floor(t);
+            int last = int(shadowSize) - 1;
+            ivec2 i0 = clamp(i, ivec2(0), ivec2(last));
+            ivec2 i1 = clamp(i + 1, ivec2(0), ivec2(last));
+            float a = step(s.z, texelFetch(shadowMap, i0, 0).r);
+            float b = step(s.z, texelFetch(shadowMap, ivec2(i1.x, i0.y), 0).r);
+            float c = step(s.z, texelFetch(shadowMap, ivec2(i0.x, i1.y), 0).r);
+            float d = step(s.z, texelFetch(shadowMap, i1, 0).r);
+            float lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            // Fades out towards the edge of the box instead of ending in a line.
+            vec2 edge = abs(s.xy * 2.0 - 1.0);
+            return mix(lit, 1.0, smoothstep(0.85, 1.0, max(edge.x, edge.y)));
+        }
+
         void main()
         {
             vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
             vec3 colour = surface.rgb;
+            vec3 toEye = viewPos - fragPosition;
+            float eyeDistance = length(toEye);
+            toEye /= max(eyeDistance, 1e-4);
             if (emissive == 0)
             {
                 vec3 n = normalize(fragNormal);
-                vec3 toEye = normalize(viewPos - fragPosition);
                 // Ambient light comes a little more from the sky than from the ground, which gives unlit sides some shape.
-                vec3 light = ambient * (0.85 + 0.15 * n.y);
+                vec3 diffuse = ambient * (0.85 + 0.15 * n.y);
+                vec3 specular = vec3(0.0);
+                // Highlights spread towards the eye across flat wet ground and stay narrow sideways.
+                vec3 along = toEye - n * dot(n, toEye);
+                float alongLength = length(along);
+                along = alongLength > 1e-4 ? along / alongLength : vec3(1.0, 0.0, 0.0);
+                vec3 across = cross(n, along);
+                float flatness = smoothstep(0.6, 0.95, n.y);
+                float width = mix(0.5, 0.07, gloss);
+                float inverseAlong = 1.0 / (width * width * mix(1.0, 16.0, flatness));
+                float inverseAcross = 1.0 / (width * width);
+                float shine = gloss > 0.0 ? gloss * 2.5 : 0.0;
+
+                for (int i = 0; i < dirCount; i++)
+                {
+                    vec3 l = -normalize(dirVector[i]);
+                    float lambert = max(dot(n, l), 0.0);
+                    if (lambert <= 0.0) continue;
+                    float shade = (i == 0 && shadowOn != 0) ? moonShadow() : 1.0;
+                    diffuse += dirColor[i] * lambert * shade;
+                    vec3 h = normalize(l + toEye);
+                    float hn = max(dot(h, n), 1e-3);
+                    float sheen = pow(hn, 24.0) * 0.15;
+                    float ht = dot(h, along), hb = dot(h, across);
+                    float lobe = shine > 0.0 ? exp(-(ht * ht * inverseAlong + hb * hb * inverseAcross) / (hn * hn)) * shine : 0.0;
+                    specular += dirColor[i] * (sheen + lobe) * shade;
+                }
                 for (int i = 0; i < lightCount; i++)
                 {
-                    vec3 toLight;
-                    float reach = 1.0;
-                    if (lightVector[i].w == 0.0) toLight = -normalize(lightVector[i].xyz);
-                    else
-                    {
-                        vec3 d = lightVector[i].xyz - fragPosition;
-                        float dist = length(d);
-                        toLight = d / max(dist, 1e-4);
-                        reach = clamp(1.0 - dist / max(lightColor[i].a, 1e-4), 0.0, 1.0);
-                        reach *= reach;
-                    }
-                    float diffuse = max(dot(n, toLight), 0.0);
-                    // A faint sheen keeps lit surfaces from looking like flat paper.
-                    float sheen = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0) * 0.18;
-                    light += lightColor[i].rgb * (diffuse + sheen * step(0.0, diffuse)) * reach;
+                    vec3 d = lightPos[i].xyz - fragPosition;
+                    float range = lightPos[i].w;
+                    float dist2 = dot(d, d);
+                    if (dist2 >= range * range) continue;
+                    float dist = sqrt(dist2);
+                    vec3 l = d / max(dist, 1e-4);
+                    float lambert = max(dot(n, l), 0.0);
+                    if (lambert <= 0.0) continue;
+                    float reach = 1.0 - dist / range;
+                    float cone = 1.0;
+                    if (lightSpot[i].w > -1.5) cone = smoothstep(lightSpot[i].w, lightColor[i].w, dot(-l, lightSpot[i].xyz));
+                    if (cone <= 0.0) continue;
+                    vec3 c = lightColor[i].rgb * cone;
+                    diffuse += c * lambert * reach * reach;
+                    vec3 h = normalize(l + toEye);
+                    float hn = max(dot(h, n), 1e-3);
+                    float sheen = pow(hn, 24.0) * 0.15;
+                    float ht = dot(h, along), hb = dot(h, across);
+                    float lobe = shine > 0.0 ? exp(-(ht * ht * inverseAlong + hb * hb * inverseAcross) / (hn * hn)) * shine : 0.0;
+                    specular += c * (sheen + lobe) * reach;
                 }
-                colour *= light;
+                // Wet and polished surfaces take less light in and give more back.
+                colour *= diffuse * (1.0 - 0.4 * gloss);
+                colour += specular;
+                if (gloss > 0.0)
+                {
+                    float facing = 1.0 - max(dot(n, toEye), 0.0);
+                    float fresnel = gloss * (0.04 + 0.96 * facing * facing * facing * facing * facing);
+                    vec3 r = reflect(-toEye, n);
+                    vec3 mirrored = mix(fogColor, skyColor, clamp(r.y * 2.0, 0.0, 1.0)) * 1.6;
+                    colour = mix(colour, mirrored, fresnel * 0.8) + mirrored * fresnel * 0.2;
+                }
             }
             if (fogDistance > 0.0)
             {
-                // Clear close by, thickening to complete at the fog distance.
-                float d = min(length(viewPos - fragPosition) / fogDistance, 1.0);
-                float fog = d * d;
+                // Clear close by, thickening to complete at the fog distance; glowing things carry a little farther.
+                float f = min(eyeDistance / fogDistance, 1.0);
+                float fog = f * f * (emissive != 0 ? 0.85 : 1.0);
                 colour = mix(colour, fogColor, fog);
             }
             finalColor = vec4(colour, surface.a);
         }
         """;
 
-    private readonly int emissiveLoc;
-    private readonly int ambientLoc;
-    private readonly int viewPosLoc;
-    private readonly int lightCountLoc;
-    private readonly int lightVectorLoc;
-    private readonly int lightColorLoc;
-    private readonly int fogColorLoc;
-    private readonly int fogDistanceLoc;
+    private const string DepthVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string DepthFragmentSource = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    private readonly int mvpLoc, modelLoc, normalLoc, shadowMatrixLoc, shadowOffsetLoc;
+    private readonly int colourLoc, emissiveLoc, glossLoc, ambientLoc, viewPosLoc, skyLoc, fogColorLoc, fogDistanceLoc;
+    private readonly int dirCountLoc, dirVectorLoc, dirColorLoc, shadowOnLoc, shadowSizeLoc, shadowMapLoc;
+    private readonly int lightCountLoc, lightPosLoc, lightColorLoc, lightSpotLoc;
+    private readonly int depthMvpLoc;
+
+    private Vector4 colour = new(float.NaN);
+    private int emissive = -1;
+    private float gloss = float.NaN;
 
     public SceneShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        emissiveLoc = Raylib.GetShaderLocation(Shader, "emissive");
-        ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
-        viewPosLoc = Raylib.GetShaderLocation(Shader, "viewPos");
-        lightCountLoc = Raylib.GetShaderLocation(Shader, "lightCount");
-        lightVectorLoc = Raylib.GetShaderLocation(Shader, "lightVector");
-        lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
-        fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
-        fogDistanceLoc = Raylib.GetShaderLocation(Shader, "fogDistance");
+        Depth = Raylib.LoadShaderFromMemory(DepthVertexSource, DepthFragmentSource);
+        int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+        mvpLoc = Loc("mvp");
+        modelLoc = Loc("matModel");
+        normalLoc = Loc("matNormal");
+        shadowMatrixLoc = Loc("shadowMatrix");
+        shadowOffsetLoc = Loc("shadowOffset");
+        colourLoc = Loc("colDiffuse");
+        emissiveLoc = Loc("emissive");
+        glossLoc = Loc("gloss");
+        ambientLoc = Loc("ambient");
+        viewPosLoc = Loc("viewPos");
+        skyLoc = Loc("skyColor");
+        fogColorLoc = Loc("fogColor");
+        fogDistanceLoc = Loc("fogDistance");
+        dirCountLoc = Loc("dirCount");
+        dirVectorLoc = Loc("dirVector");
+        dirColorLoc = Loc("dirColor");
+        shadowOnLoc = Loc("shadowOn");
+        shadowSizeLoc = Loc("shadowSize");
+        shadowMapLoc = Loc("shadowMap");
+        lightCountLoc = Loc("lightCount");
+        lightPosLoc = Loc("lightPos");
+        lightColorLoc = Loc("lightColor");
+        lightSpotLoc = Loc("lightSpot");
+        depthMvpLoc = Raylib.GetShaderLocation(Depth, "mvp");
     }
 
+    /// <summary>The lit surface shader.</summary>
     public Shader Shader { get; }
 
-    /// <summary>Light vectors and colours for this view, in the drawing space (Z already mirrored).</summary>
-    public Vector4[] LightVectors { get; } = new Vector4[MaxLights];
+    /// <summary>Writes depth only, for shadow maps.</summary>
+    public Shader Depth { get; }
 
-    public Vector4[] LightColors { get; } = new Vector4[MaxLights];
+    /// <summary>Local lights of the view being drawn, in the drawing space (Z already mirrored).</summary>
+    public Vector4[] LightPositions { get; } = new Vector4[MaxLocalLights];
 
-    /// <summary>Sets what stays the same for every surface of one camera's view.</summary>
-    public void SetView(Vector3 eye, Vector3 ambient, Vector3 fogColor, float fogDistance, int lightCount)
+    public Vector4[] LightColors { get; } = new Vector4[MaxLocalLights];
+
+    public Vector4[] LightSpots { get; } = new Vector4[MaxLocalLights];
+
+    public Vector3[] DirectionalVectors { get; } = new Vector3[MaxDirectional];
+
+    public Vector3[] DirectionalColors { get; } = new Vector3[MaxDirectional];
+
+    /// <summary>Binds the lit shader and sets what stays the same for every surface of one view; forgets the last surface.</summary>
+    public void BeginView(in ViewUniforms view)
     {
-        Raylib.SetShaderValue(Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, viewPosLoc, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogColorLoc, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogDistanceLoc, fogDistance, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, lightCountLoc, lightCount, ShaderUniformDataType.Int);
-        if (lightCount == 0) return;
-        fixed (Vector4* vectors = LightVectors)
-        fixed (Vector4* colors = LightColors)
+        Rlgl.EnableShader(Shader.Id);
+        Vec3(ambientLoc, view.Ambient);
+        Vec3(viewPosLoc, view.Eye);
+        Vec3(skyLoc, view.Sky);
+        Vec3(fogColorLoc, view.FogColor);
+        Float(fogDistanceLoc, view.FogDistance);
+        Int(dirCountLoc, view.DirectionalCount);
+        Int(lightCountLoc, view.LightCount);
+        Int(shadowOnLoc, view.Shadowed ? 1 : 0);
+        Float(shadowSizeLoc, view.ShadowSize);
+        Float(shadowOffsetLoc, view.ShadowOffset);
+        Int(shadowMapLoc, 1);
+        // Receivers sample the map with the matrix the casters were drawn with.
+        Rlgl.SetUniformMatrix(shadowMatrixLoc, Matrix4x4.Transpose(view.ShadowMatrix));
+        fixed (Vector3* v = DirectionalVectors)
+        fixed (Vector3* c = DirectionalColors)
         {
-            Raylib.SetShaderValueV(Shader, lightVectorLoc, vectors, ShaderUniformDataType.Vec4, lightCount);
-            Raylib.SetShaderValueV(Shader, lightColorLoc, colors, ShaderUniformDataType.Vec4, lightCount);
+            if (view.DirectionalCount > 0)
+            {
+                Rlgl.SetUniform(dirVectorLoc, v, (int)ShaderUniformDataType.Vec3, view.DirectionalCount);
+                Rlgl.SetUniform(dirColorLoc, c, (int)ShaderUniformDataType.Vec3, view.DirectionalCount);
+            }
+        }
+        fixed (Vector4* p = LightPositions)
+        fixed (Vector4* c = LightColors)
+        fixed (Vector4* s = LightSpots)
+        {
+            if (view.LightCount > 0)
+            {
+                Rlgl.SetUniform(lightPosLoc, p, (int)ShaderUniformDataType.Vec4, view.LightCount);
+                Rlgl.SetUniform(lightColorLoc, c, (int)ShaderUniformDataType.Vec4, view.LightCount);
+                Rlgl.SetUniform(lightSpotLoc, s, (int)ShaderUniformDataType.Vec4, view.LightCount);
+            }
+        }
+        colour = new Vector4(float.NaN);
+        emissive = -1;
+        gloss = float.NaN;
+    }
+
+    /// <summary>Sets a surface's colour, glow and gloss, sending only what differs from the last surface.</summary>
+    public void SetSurface(Vector4 surfaceColour, bool glows, float surfaceGloss)
+    {
+        if (surfaceColour != colour)
+        {
+            colour = surfaceColour;
+            Rlgl.SetUniform(colourLoc, &surfaceColour, (int)ShaderUniformDataType.Vec4, 1);
+        }
+        var e = glows ? 1 : 0;
+        if (e != emissive)
+        {
+            emissive = e;
+            Int(emissiveLoc, e);
+        }
+        if (surfaceGloss != gloss)
+        {
+            gloss = surfaceGloss;
+            Float(glossLoc, surfaceGloss);
         }
     }
 
-    public void SetEmissive(bool emissive) => Raylib.SetShaderValue(Shader, emissiveLoc, emissive ? 1 : 0, ShaderUniformDataType.Int);
+    /// <summary>Sets the object's matrices (row-vector <paramref name="model"/> in drawing space and the view-projection).</summary>
+    public void SetModel(in Matrix4x4 model, in Matrix4x4 viewProjection)
+    {
+        Rlgl.SetUniformMatrix(mvpLoc, Matrix4x4.Transpose(model * viewProjection));
+        Rlgl.SetUniformMatrix(modelLoc, Matrix4x4.Transpose(model));
+        // The shader takes normals through the inverse transpose; as GL reads our matrices, that is the plain inverse.
+        Matrix4x4.Invert(model, out var inverse);
+        Rlgl.SetUniformMatrix(normalLoc, inverse);
+    }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    /// <summary>Binds the depth shader for a shadow pass.</summary>
+    public void BeginDepth() => Rlgl.EnableShader(Depth.Id);
+
+    public void SetDepthModel(in Matrix4x4 model, in Matrix4x4 viewProjection)
+        => Rlgl.SetUniformMatrix(depthMvpLoc, Matrix4x4.Transpose(model * viewProjection));
+
+    private static void Int(int loc, int value) => Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Int, 1);
+
+    private static void Float(int loc, float value) => Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Float, 1);
+
+    private static void Vec3(int loc, Vector3 value) => Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Vec3, 1);
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Shader);
+        Raylib.UnloadShader(Depth);
+    }
+}
+
+/// <summary>What one view tells the surface shader before its first surface.</summary>
+internal struct ViewUniforms
+{
+    public Vector3 Eye;
+    public Vector3 Ambient;
+    public Vector3 Sky;
+    public Vector3 FogColor;
+    public float FogDistance;
+    public int DirectionalCount;
+    public int LightCount;
+    public bool Shadowed;
+    public float ShadowSize;
+    public float ShadowOffset;
+    public Matrix4x4 ShadowMatrix;
 }

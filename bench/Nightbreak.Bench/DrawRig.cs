@@ -1,0 +1,152 @@
+using System.Numerics;
+using Nightbreak.Desktop;
+using Nightbreak.Desktop.Rendering;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Hosting;
+using Raylib_cs;
+using Camera = Nightbreak.Engine.Rendering.Camera;
+using RlMaterial = Raylib_cs.Material;
+using Color = Raylib_cs.Color;
+using Texture2D = Raylib_cs.Texture2D;
+
+namespace Nightbreak.Bench;
+
+/// <summary>
+/// A window (opened once per process) with the game's renderer and, beside it, a bare Raylib
+/// program that replays the very draws the renderer made in one frame (same uploaded meshes, same
+/// shader, lights and shadow map) straight through <see cref="Raylib.DrawMesh"/>, with no culling,
+/// sorting or light choice of its own.
+/// </summary>
+internal sealed unsafe class DrawRig : IDisposable
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
+    private static bool windowOpen;
+
+    private readonly GameRuntime runtime;
+    private readonly FrameTarget frame = new();
+    private readonly TextureCache textures = new();
+    private readonly SceneRenderer renderer;
+    private readonly List<SceneRenderer.DrawRecord> draws = [];
+    private RenderTexture2D bareTarget;
+    private RlMaterial lit;
+    private RlMaterial depth;
+    private Camera3D bareCamera;
+    private ViewUniforms view;
+    private Matrix4x4 casting;
+    private Color sky;
+    private int emissiveLoc, glossLoc;
+
+    /// <summary>Starts <paramref name="scene"/> of <paramref name="catalog"/> and lets it settle; draws nothing yet.</summary>
+    public DrawRig(Engine.Scenes.SceneCatalog catalog, string scene)
+    {
+        OpenWindow();
+        runtime = new GameRuntime(catalog, new RuntimeOptions { EchoLog = false });
+        runtime.Start(scene);
+        new HeadlessHost(runtime).RunFrames(3);
+        renderer = new SceneRenderer(textures, new DrawFaults(runtime.Log));
+    }
+
+    public SceneRenderer.Frame Stats => renderer.LastFrame;
+
+    private static void OpenWindow()
+    {
+        if (windowOpen) return;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "Nightbreak draw benchmark");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("No window: run the draw benchmarks under xvfb-run.");
+        windowOpen = true;
+    }
+
+    /// <summary>One frame as the game draws it: the world through the renderer, scaled into the frame, shown.</summary>
+    public void EngineFrame()
+    {
+        if (!frame.BeginWorld(Width, Height, out var w, out var h)) return;
+        renderer.Draw(runtime.World, w, h);
+        frame.BeginInterface();
+        frame.EndAndPresent();
+        textures.EndFrame();
+    }
+
+    /// <summary>Draws one frame through the renderer and keeps its draws for <see cref="BareFrame"/>.</summary>
+    public void Record()
+    {
+        renderer.Recorder = draws;
+        draws.Clear();
+        EngineFrame();
+        renderer.Recorder = null;
+        view = renderer.LastView;
+        casting = renderer.MoonCasting;
+        var look = runtime.World.Look;
+        sky = new Color(look.Sky.R8, look.Sky.G8, look.Sky.B8, (byte)255);
+        var shader = renderer.Shader;
+        lit = Raylib.LoadMaterialDefault();
+        lit.Shader = shader.Shader;
+        lit.Maps[1].Texture = new Texture2D { Id = renderer.MoonMap.DepthTexture, Width = renderer.MoonMap.Size, Height = renderer.MoonMap.Size, Mipmaps = 1 };
+        depth = Raylib.LoadMaterialDefault();
+        depth.Shader = shader.Depth;
+        emissiveLoc = Raylib.GetShaderLocation(shader.Shader, "emissive");
+        glossLoc = Raylib.GetShaderLocation(shader.Shader, "gloss");
+        var camera = Camera.Main!;
+        var eye = Mirror(camera.Object.Position);
+        bareCamera = new Camera3D(eye, eye + Mirror(camera.Object.Forward), Mirror(camera.Object.Up), camera.FieldOfView, CameraProjection.Perspective);
+        bareTarget = Raylib.LoadRenderTexture(Width, Height);
+    }
+
+    public int RecordedDraws => draws.Count;
+
+    /// <summary>The bare program's frame: the recorded draws replayed straight through Raylib.</summary>
+    public void BareFrame()
+    {
+        Raylib.BeginTextureMode(bareTarget);
+        Raylib.ClearBackground(sky);
+        if (view.Shadowed)
+        {
+            var previous = Rlgl.GetActiveFramebuffer();
+            renderer.MoonMap.Begin();
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(casting));
+            Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+            Rlgl.EnableDepthTest();
+            foreach (var d in draws)
+            {
+                if (d.Shadow) Raylib.DrawMesh(d.Gpu, depth, Matrix4x4.Transpose(d.World));
+            }
+            Rlgl.EnableFramebuffer(previous);
+            Rlgl.Viewport(0, 0, Width, Height);
+        }
+        Raylib.BeginMode3D(bareCamera);
+        renderer.Shader.BeginView(view);
+        foreach (var d in draws)
+        {
+            if (d.Shadow) continue;
+            var m = d.Material;
+            var c = m.Color;
+            var emissive = m.Emissive ? 1 : 0;
+            Raylib.SetShaderValue(lit.Shader, emissiveLoc, emissive, ShaderUniformDataType.Int);
+            Raylib.SetShaderValue(lit.Shader, glossLoc, m.Gloss, ShaderUniformDataType.Float);
+            lit.Maps[0].Color = new Color(c.R8, c.G8, c.B8, c.A8);
+            lit.Maps[0].Texture = m.MainTexture is { } t ? textures.Get(t) : TextureCache.White;
+            Raylib.DrawMesh(d.Gpu, lit, Matrix4x4.Transpose(d.World * MirrorZ));
+        }
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        Raylib.DrawTextureRec(bareTarget.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Saves what the game's renderer drew last as a PNG.</summary>
+    public string? Save(string path) => frame.Save(path);
+
+    private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    public void Dispose()
+    {
+        if (bareTarget.Id != 0) Raylib.UnloadRenderTexture(bareTarget);
+        renderer.Dispose();
+        textures.Dispose();
+        frame.Dispose();
+        runtime.Dispose();
+    }
+}
