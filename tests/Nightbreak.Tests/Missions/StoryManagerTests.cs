@@ -82,6 +82,61 @@ public class StoryManagerTests
         Assert.Equal(level, store.GetInt(PrefKeys.MyCurrentLevel_First));
     }
 
+    private static (TestWorld, StoryStage) StoryScenes(int level, int mode)
+    {
+        StoryStage story = null!;
+        var world = TestWorld.With(
+            (SceneNames.Night_QX, s => story = StoryStage.Build(s)), (SceneNames.ShootingGame_QX, _ => { }), (SceneNames.Main_Menu_QX, _ => { }));
+        world.Runtime.Store.SetInt(PrefKeys.MyCurrentLevel_First, level);
+        world.Runtime.Store.SetInt(PrefKeys.MyMode, mode);
+        world.Frames(1);
+        return (world, story);
+    }
+
+    [Theory]
+    [InlineData(34, 0, SceneNames.ShootingGame_QX)]
+    [InlineData(29, 5, SceneNames.Main_Menu_QX)]
+    [InlineData(29, 0, SceneNames.Night_QX)]
+    [InlineData(3, 4, SceneNames.Night_QX)]
+    public void Next_stores_the_following_level_and_loads_its_scene_with_play_and_sound_back(int level, int mode, string scene)
+    {
+        var (world, story) = StoryScenes(level, mode);
+        using var _ = world;
+        story.Manager.Failed();
+        story.Manager.Next();
+        world.Frames(1);
+        Assert.Equal(scene, world.World.SceneName);
+        Assert.Equal(level + 1, world.Runtime.Store.GetInt(PrefKeys.MyCurrentLevel_First));
+        Assert.Equal(1f, GameTime.Scale);
+        Assert.Equal(1f, AudioListener.Volume);
+    }
+
+    [Fact]
+    public void Pausing_freezes_play_and_quiets_the_car_and_resuming_gives_both_back_while_restart_keeps_a_failure_silent()
+    {
+        var (world, story) = StoryScenes(3, 0);
+        using var _ = world;
+        var car = story.Manager.Car!;
+        for (var i = 0; i < 6; i++) car.AddChild($"part {i}");
+        story.Manager.Pausepanel = world.World.Spawn(new Nightbreak.Engine.Scenes.Template("Pausepanel", _ => { }), Vector3.Zero, Quaternion.Identity);
+        story.Manager.Pausepanel.SetActive(false);
+        story.Manager.Paused();
+        Assert.Equal(0f, GameTime.Scale);
+        Assert.False(car.GetChild(5).ActiveSelf);
+        Assert.True(story.Manager.Pausepanel.ActiveSelf);
+        story.Manager.Resume();
+        Assert.Equal(1f, GameTime.Scale);
+        Assert.True(car.GetChild(5).ActiveSelf);
+        Assert.False(story.Manager.Pausepanel.ActiveSelf);
+
+        story.Manager.Failed();
+        story.Manager.Restart();
+        world.Frames(1);
+        Assert.Equal(SceneNames.Night_QX, world.World.SceneName);
+        Assert.Equal(1f, GameTime.Scale);
+        Assert.Equal(0f, AudioListener.Volume);
+    }
+
     private sealed class Quarry
     {
         public UiImage Gauge = null!;
