@@ -56,6 +56,7 @@ public sealed record StoryRigOptions
     /// <summary>Slot selected on the first frame: 0 fists (the authored start), 1 club, 4 pistol, 7 holstered.</summary>
     public int StartSlot { get; init; }
     public bool PistolOwned { get; init; }
+    public bool ClubOwned { get; init; }
 }
 
 /// <summary>
@@ -138,10 +139,11 @@ public sealed class PlayerRig
         var shooter = root.AddChild("Shooter");
 
         var items = Enumerable.Range(0, 8).Select(i => root.AddChild($"FPS_items {i}")).ToList();
-        var (man, manRig) = Figure(items[0], "Man", new RigLook(outfit.Body, outfit.Shirt, outfit.Trousers, Palette.Dark, ManHair));
-        var (girl, girlRig) = Figure(items[0], "Girl", new RigLook(GirlSkin, outfit.Shirt, outfit.Trousers, Palette.Dark, GirlHair));
-        var (monster, monsterRig) = Figure(items[0], "Monster", new RigLook(MonsterSkin, MonsterRags, outfit.Trousers, Palette.Dark));
-        monster.LocalScale = new Vector3(1.12f);
+        // Kade wears the outfit's own materials, so a change of clothes shows on him.
+        var (man, manRig) = Figure(items[0], "Man", Outfits.Kade() with { Skin = outfit.Body, Shirt = outfit.Shirt, Trousers = outfit.Trousers, Hair = ManHair, Extras = RigExtras.None });
+        var (girl, girlRig) = Figure(items[0], "Girl", Outfits.Girl());
+        var (monster, monsterRig) = Figure(items[0], "Monster", Outfits.Monster());
+        monster.LocalScale = new Vector3(1.08f);
         girl.LocalScale = new Vector3(0.94f);
         girl.SetActive(false);
         monster.SetActive(false);
@@ -159,6 +161,8 @@ public sealed class PlayerRig
         var set = items[1].AddChild("weaponsset").Add(new WeaponSet { startWeapon = options.StartSlot, shooter = root });
         for (var i = 0; i < 8; i++) set.weapons.Add(null);
         var club = Club(manRig.HandR);
+        set.weapons[Fists] = StoryMelee(set.Object.AddChild("Fists"), "FISTS", MeleeArms.FistCombo(), MeleeSounds.Thud, owned: true);
+        set.weapons[ClubSlot] = StoryMelee(club, "CLUB", MeleeArms.ClubCombo(), MeleeSounds.ClubKnock, options.ClubOwned);
         var pistolModel = Kit.Weapons.PistolInHand(manRig.HandR, "weapons 1");
         var pistol = Kit.Weapons.Arm(pistolModel, Kit.Weapons.Pistol, Kit.Weapons.Round(Kit.Weapons.Pistol, Projectiles.Spark(), Projectiles.Blood()),
             Kit.Weapons.FlashOf(pistolModel), options.PistolOwned);
@@ -178,6 +182,7 @@ public sealed class PlayerRig
             view = PlayerView.ThirdPerson, viewCamera = cameraObject, aim = aim, bodyAnimator = animator,
             sceneryMask = CombatLayers.SceneryMask, aimMask = CombatLayers.AimMask,
         });
+        root.Add(new MeleeBodyPunches { weapons = set, body = animator });
         if (!options.StartActive) root.SetActive(false);
         return new PlayerRig(root, player, set, camera, outfit)
         {
@@ -221,9 +226,15 @@ public sealed class PlayerRig
         return prop;
     }
 
+    // Seen from behind, the body throws the punches; the weapon itself only strikes.
+    private static Weapon StoryMelee(SceneObject o, string title, List<MeleeStrike> combo, Engine.Audio.AudioClip hit, bool owned)
+    {
+        var melee = o.Add(new MeleeWeapon { combo = combo, hitMask = MeleeArms.HitMask, swingClip = MeleeSounds.Swing, hitClip = hit });
+        return o.Add(new Weapon { title = title, owned = owned, melee = melee, recoil = 0f, clipSize = 0, ammo = 0, reserve = 0 });
+    }
+
     private static SceneObject Club(SceneObject hand)
     {
-        // The melee weapon component goes on it; until then it stays holstered.
         var club = hand.AddChild("weapons 0");
         club.LocalRotation = MathX.FromEuler(90, 0, 0);
         CharacterRig.Part(club, "Shaft", Mesh.Cylinder, WoodHandle, new Vector3(0, 0, 0.25f), new Vector3(0.05f, 0.3f, 0.05f)).LocalRotation = MathX.FromEuler(90, 0, 0);
@@ -251,9 +262,9 @@ public sealed class PlayerRig
         AnimatorCondition Below(float v) => new("speed", ConditionMode.Less, v);
         layer.Add("Idle", 3f).To("Punch1", Punch(1)).To("Punch2", Punch(2)).To("Punch3", Punch(3))
             .To("Walk", Above(0.1f)).To("Aim", new AnimatorCondition("aim", ConditionMode.If));
-        layer.Add("Aim", 1f).To("Punch1", Punch(1)).To("Walk", Above(0.1f)).To("Idle", new AnimatorCondition("aim", ConditionMode.IfNot));
-        layer.Add("Walk", 0.8f).To("Idle", Below(0.1f)).To("Run", Above(0.75f));
-        layer.Add("Run", 0.6f).To("Walk", Below(0.7f));
+        layer.Add("Aim", 1f).To("Punch1", Punch(1)).To("Punch2", Punch(2)).To("Punch3", Punch(3)).To("Walk", Above(0.1f)).To("Idle", new AnimatorCondition("aim", ConditionMode.IfNot));
+        layer.Add("Walk", 0.8f).To("Punch1", Punch(1)).To("Punch2", Punch(2)).To("Punch3", Punch(3)).To("Idle", Below(0.1f)).To("Run", Above(0.75f));
+        layer.Add("Run", 0.6f).To("Punch1", Punch(1)).To("Punch2", Punch(2)).To("Punch3", Punch(3)).To("Walk", Below(0.7f));
         layer.Add("Punch1", 0.5f, loop: false).ThenTo("Idle");
         layer.Add("Punch2", 0.55f, loop: false).ThenTo("Idle");
         layer.Add("Punch3", 0.65f, loop: false).ThenTo("Idle");
@@ -303,4 +314,36 @@ public sealed class BodyHands : Component
             return;
         }
     }
+}
+
+/// <summary>
+/// Turns the story rig's melee blows into the body's punches: each blow thrown sets "hitnumber" to its
+/// place in the combo (1 to 3) for a moment, which the body's controller plays from stance or stride.
+/// </summary>
+public sealed class MeleeBodyPunches : Component
+{
+    private int seen;
+    private MeleeWeapon? last;
+
+    public WeaponSet? weapons;
+    public Animator? body;
+
+    protected override void OnFrame()
+    {
+        var melee = weapons?.Current?.melee;
+        if (melee is null || body is null) return;
+        if (melee != last)
+        {
+            last = melee;
+            seen = melee.Thrown;
+            return;
+        }
+        if (melee.Thrown == seen) return;
+        seen = melee.Thrown;
+        body.SetInteger("hitnumber", melee.Step % 3 + 1);
+        CancelScheduled();
+        Schedule(nameof(Settle), 0.12f);
+    }
+
+    public void Settle() => body?.SetInteger("hitnumber", 0);
 }

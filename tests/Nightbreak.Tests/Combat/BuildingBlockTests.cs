@@ -86,8 +86,9 @@ public class BuildingBlockTests
         Assert.All(rig.HandProps, p => Assert.False(p.ActiveSelf));
         Assert.Equal([true, false, false], rig.Bodies.Select(b => b.ActiveSelf));
         Assert.Equal(8, rig.Weapons.weapons.Count);
-        Assert.Equal([PlayerRig.PistolSlot], Enumerable.Range(0, 8).Where(i => rig.Weapons.weapons[i] is not null));
-        Assert.Equal("weapons 1", rig.Weapons.weapons[PlayerRig.PistolSlot]!.Object.Name);
+        Assert.Equal([PlayerRig.Fists, PlayerRig.ClubSlot, PlayerRig.PistolSlot], Enumerable.Range(0, 8).Where(i => rig.Weapons.weapons[i] is not null));
+        Assert.Equal(["Fists", "weapons 0", "weapons 1"], new[] { 0, 1, 4 }.Select(i => rig.Weapons.weapons[i]!.Object.Name));
+        Assert.All(new[] { 0, 1 }, i => Assert.NotNull(rig.Weapons.weapons[i]!.melee));
         var kade = Content.Models.Outfits.All[0];
         Assert.Equal(("pent", kade.Trousers, "shirt", kade.Body), (rig.Outfit.Trousers.Name, rig.Outfit.Trousers.Color, rig.Outfit.Shirt.Name, rig.Outfit.Shirt.Color));
     }
