@@ -120,6 +120,36 @@ public sealed class RigidBody : Component
         Velocity += change;
     }
 
+    /// <summary>
+    /// Pushes the body at a world point, so the push turns it as well as moving it (a wheel's spring, a
+    /// tyre's grip). <see cref="ForceMode.Force"/> acts over one physics step, <see cref="ForceMode.Impulse"/>
+    /// at once; the two mass-free modes are taken as those for the body's mass. The change is immediate,
+    /// not held for the solver's next step. Ignored while kinematic.
+    /// </summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 point, ForceMode mode = ForceMode.Force)
+    {
+        if (kinematic) return;
+        var mass = Math.Max(0.001f, Mass);
+        var impulse = mode switch
+        {
+            ForceMode.Force => force * GameTime.FixedStep,
+            ForceMode.Acceleration => force * GameTime.FixedStep * mass,
+            ForceMode.Impulse => force,
+            _ => force * mass,
+        };
+        Velocity += impulse / mass;
+        if (Solver is not { } s) return;
+        var torque = Collider.Convert(Vector3.Cross(point - WorldCenterOfMass, impulse));
+        var spin = Jitter2.LinearMath.JVector.Transform(torque, s.Data.InverseInertiaWorld);
+        AngularVelocity += Collider.Convert(spin);
+    }
+
+    /// <summary>The world velocity of a point moving with the body (its motion plus its spin about the centre of mass).</summary>
+    public Vector3 GetPointVelocity(Vector3 point) => Velocity + Vector3.Cross(AngularVelocity, point - WorldCenterOfMass);
+
+    /// <summary>The centre of mass in world space.</summary>
+    public Vector3 WorldCenterOfMass => SolverOrigin;
+
     /// <summary>Adds a spin in radians per second.</summary>
     public void AddTorqueVelocity(Vector3 change)
     {
