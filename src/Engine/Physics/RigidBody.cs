@@ -25,6 +25,7 @@ public enum ForceMode
 public sealed class RigidBody : Component
 {
     private bool kinematic;
+    private bool solverDamping = true;
     private Vector3 velocity;
     private Vector3 angularVelocity;
 
@@ -48,6 +49,20 @@ public sealed class RigidBody : Component
 
     /// <summary>Linear damping per second, 0..1 (default 0).</summary>
     public float Drag { get; set; }
+
+    /// <summary>
+    /// The solver's own slight bleeding of motion and spin each step (default on). Bodies that model their
+    /// own drag, such as cars, turn it off so their top speed is theirs.
+    /// </summary>
+    public bool SolverDamping
+    {
+        get => solverDamping;
+        set
+        {
+            solverDamping = value;
+            if (Solver is { } s) ApplySolverDamping(s);
+        }
+    }
 
     /// <summary>A kinematic body is moved by code only; forces and contacts do not move it.</summary>
     public bool Kinematic
@@ -170,6 +185,8 @@ public sealed class RigidBody : Component
     internal Quaternion LastRotation = Quaternion.Identity;
     internal Vector3 PendingVelocity => velocity;
     internal Vector3 PendingAngularVelocity => angularVelocity;
+
+    internal void ApplySolverDamping(Jitter2.Dynamics.RigidBody s) => s.Damping = solverDamping ? (0.002f, 0.005f) : (0f, 0f);
 
     internal void CaptureMotion()
     {

@@ -17,6 +17,7 @@ public sealed partial class CarController
     private readonly float[] hang = new float[4];
     private readonly float[] spin = new float[4];
     private readonly float[] spinRate = new float[4];
+    private readonly (Vector3 Force, Vector3 At)[] pushes = new (Vector3, Vector3)[8];
 
     /// <summary>Whether wheel <paramref name="index"/> (0 front left .. 3 rear right) touched the ground at the last step.</summary>
     public bool IsWheelGrounded(int index) => WheelAt(index) is { IsGrounded: true };
@@ -54,6 +55,8 @@ public sealed partial class CarController
         var wheelMass = mass / 4f;
         var speedKmh = MathF.Abs(ForwardSpeed) * KmhPerMs;
         var drive = EngineDrive(speedKmh);
+        // Every wheel reads the body as the step found it; pushing one by one would favour the first wheel.
+        Array.Clear(pushes);
         for (var i = 0; i < 4; i++)
         {
             var w = wheels[i];
@@ -69,7 +72,7 @@ public sealed partial class CarController
             var stop = x > w.SuspensionDistance * 0.85f ? (x - w.SuspensionDistance * 0.85f) * SpringStrength * 4f : 0f;
             var other = compression[i ^ 1];
             var load = MathF.Max(0f, SpringStrength * x + SpringDamper * closing + stop + AntiRoll * (x - other));
-            b.AddForceAtPosition(up * load, centre);
+            pushes[i * 2] = (up * load, centre);
 
             var normal = w.GroundHit.Normal;
             var heading = Forward;
@@ -87,7 +90,7 @@ public sealed partial class CarController
             // Brakes stop the wheel, never turn it backwards.
             longitudinal -= MathF.Sign(along) * MathF.Min(braking, MathF.Abs(along) * wheelMass / dt);
 
-            var grip = Grip * (rear && Handbrake ? HandbrakeGrip : 1f) * load;
+            var grip = Grip * (rear ? RearGrip * (Handbrake ? HandbrakeGrip : 1f) : 1f) * load;
             var total = MathF.Sqrt(lateral * lateral + longitudinal * longitudinal);
             if (total > grip && total > 0f)
             {
@@ -96,9 +99,13 @@ public sealed partial class CarController
             }
             // Pushing at the hub pitches and rolls the body too much; halfway to the centre of mass reads better.
             var at = centre + up * (Vector3.Dot(b.WorldCenterOfMass - centre, up) * 0.5f);
-            b.AddForceAtPosition(side * lateral + heading * longitudinal, at);
+            pushes[i * 2 + 1] = (side * lateral + heading * longitudinal, at);
 
             spinRate[i] = rear && Handbrake ? 0f : along / Math.Max(0.05f, w.Radius);
+        }
+        foreach (var (force, at) in pushes)
+        {
+            if (force != Vector3.Zero) b.AddForceAtPosition(force, at);
         }
         for (var i = 0; i < 4; i++) spin[i] = (spin[i] + spinRate[i] * dt * MathX.Rad2Deg) % 360f;
         return grounded;

@@ -54,14 +54,17 @@ public sealed partial class CarController : Component
     /// <summary>Braking force of all four wheels together at full brake, in newtons (default 14000).</summary>
     public float BrakeForce { get; set; } = 14000f;
 
-    /// <summary>Spring stiffness of each wheel, newtons per metre (default 38000).</summary>
-    public float SpringStrength { get; set; } = 38000f;
+    /// <summary>Spring stiffness of each wheel, newtons per metre (default 24000).</summary>
+    public float SpringStrength { get; set; } = 24000f;
 
-    /// <summary>Damping of each spring, newtons per metre per second (default 3600).</summary>
-    public float SpringDamper { get; set; } = 3600f;
+    /// <summary>Damping of each spring, newtons per metre per second (default 3000).</summary>
+    public float SpringDamper { get; set; } = 3000f;
 
     /// <summary>Grip of a tyre as a share of the load on it (default 1.25).</summary>
     public float Grip { get; set; } = 1.25f;
+
+    /// <summary>Rear grip as a share of the front's (default 0.9): a hard turn at speed lets the tail step out a little.</summary>
+    public float RearGrip { get; set; } = 1f;
 
     /// <summary>Share of the rear grip left while the handbrake is on (default 0.35).</summary>
     public float HandbrakeGrip { get; set; } = 0.35f;
@@ -72,8 +75,8 @@ public sealed partial class CarController : Component
     /// <summary>Steering lock at top speed, in degrees (default 6); it narrows in between.</summary>
     public float HighSpeedSteerAngle { get; set; } = 6f;
 
-    /// <summary>Force that keeps the body level in turns, per unit of compression difference across an axle (default 14000).</summary>
-    public float AntiRoll { get; set; } = 14000f;
+    /// <summary>Force that keeps the body level in turns, per unit of compression difference across an axle (default 16000).</summary>
+    public float AntiRoll { get; set; } = 16000f;
 
     /// <summary>Air drag, newtons per (metre per second) squared (default 0.42).</summary>
     public float AirDrag { get; set; } = 0.42f;
@@ -175,6 +178,7 @@ public sealed partial class CarController : Component
         clutch = 0f;
         steer = GameInput.GetAxis("Horizontal");
         Handbrake = GameInput.IsHeld(Key.Space);
+        if (Handbrake) brake = 1f;
     }
 
     private void Steer(float dt)
