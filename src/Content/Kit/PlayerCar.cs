@@ -135,8 +135,8 @@ public static class PlayerCar
         flames.LocalPosition = new Vector3(pipe.X, pipe.Y, model.Design.Shell.Rear - 0.06f);
         // Cones point along local +Z; turned round, they trail behind the car.
         flames.LocalRotation = MathX.FromEuler(0f, 180f, 0f);
-        FlamePart(flames, "Outer", Flame, new Vector3(0.16f, 0.16f, 0.75f));
-        FlamePart(flames, "Core", FlameCore, new Vector3(0.08f, 0.08f, 0.4f));
+        FlamePart(flames, "Outer", Flame, new Vector3(0.24f, 0.24f, 1.1f));
+        FlamePart(flames, "Core", FlameCore, new Vector3(0.12f, 0.12f, 0.6f));
         flames.Add(new FlameFlicker());
         return flames;
     }
@@ -156,8 +156,8 @@ public static class PlayerCar
         var gauge = ui.Panel(canvas, "Speedometer", UiPlace.Anchored(0.5f, 1f, 0f, -40f, 360f, 150f), Theme.GlassDeep, 0.25f);
         var bar = ui.Group(gauge, "SpeedBar", UiPlace.Anchored(0.5f, 1f, 0f, -22f, 300f, 14f));
         bar.Add(new UiImage { Color = Theme.Accent, Roundness = 0.5f, Filled = true, FillAmount = 0f, RaycastTarget = false });
-        var readout = ui.Text(gauge, "Speed", UiPlace.Anchored(0.5f, 0f, -30f, 10f, 220f, 90f), "0", 76, Theme.Text, TextAlign.Right, bold: true);
-        ui.Text(gauge, "Unit", UiPlace.Anchored(0.5f, 0f, 120f, 40f, 110f, 50f), "km/h", 34, Theme.Muted, TextAlign.Left);
+        var readout = ui.Text(gauge, "Speed", UiPlace.Anchored(0.5f, 0f, -55f, 10f, 210f, 90f), "0", 76, Theme.Text, TextAlign.Right, bold: true);
+        ui.Text(gauge, "Unit", UiPlace.Anchored(0.5f, 0f, 115f, 40f, 100f, 50f), "km/h", 34, Theme.Muted, TextAlign.Left);
         canvas.Add(new Speedometer { Car = controller, Readout = readout, Dial = bar.Get<UiImage>() });
         return canvas;
     }

@@ -12,7 +12,7 @@ namespace Nightbreak.Kits.Vehicle;
 public sealed class CarCamera : Component
 {
     private Vector3 heading = Vector3.UnitZ;
-    private Vector3 eye;
+    private Vector3 offset;
     private bool snap = true;
 
     /// <summary>The car followed.</summary>
@@ -56,11 +56,12 @@ public sealed class CarCamera : Component
             heading = Vector3.Normalize(Vector3.Lerp(heading, Vector3.Normalize(flat), turn));
         }
         var pivot = Target.Position + new Vector3(0f, LookHeight, 0f);
-        var wanted = pivot - heading * Distance + new Vector3(0f, Height, 0f);
-        eye = snap ? wanted : Vector3.Lerp(eye, wanted, ease);
+        // The offset from the car eases, not the position, so the camera keeps its distance at any speed.
+        var wanted = -heading * Distance + new Vector3(0f, Height, 0f);
+        offset = snap ? wanted : Vector3.Lerp(offset, wanted, ease);
         snap = false;
 
-        var place = Unblocked(pivot, eye);
+        var place = Unblocked(pivot, pivot + offset);
         var ahead = car is null ? 0f : MathX.Clamp01(car.Speed / Math.Max(1f, car.TopSpeed)) * LookAhead;
         Object.Position = place;
         Object.Rotation = MathX.LookRotation(pivot + heading * ahead - place, Vector3.UnitY);

@@ -97,8 +97,14 @@ public class CarHandlingTests(ITestOutputHelper output)
         using var drive = DriveWorld.Create(extra: s => DriveWorld.Block(s, "Wall", new Vector3(0, 2, 30), new Vector3(30, 4, thickness)));
         drive.Body.Velocity = new Vector3(0, 0, 50);
         var furthest = float.MinValue;
-        drive.Hold(2, [Key.W], () => furthest = MathF.Max(furthest, drive.Parts.Car.Position.Z));
-        output.WriteLine($"furthest {furthest:F2}, now {drive.Parts.Car.Position.Z:F2}");
+        var lowest = 1f;
+        drive.Hold(3, [Key.W], () =>
+        {
+            furthest = MathF.Max(furthest, drive.Parts.Car.Position.Z);
+            lowest = MathF.Min(lowest, drive.Parts.Car.Up.Y);
+        });
+        output.WriteLine($"furthest {furthest:F2}, now {drive.Parts.Car.Position.Z:F2}, lowest up {lowest:F3}");
+        Assert.True(lowest > 0.8f, $"the crash tipped the car to {lowest}");
         // The nose is 2.25 m ahead of the middle; the near face is at 30 - thickness / 2.
         Assert.True(furthest + 2.25f < 30f - thickness / 2f + 0.3f, $"the nose reached {furthest + 2.25f}");
         Assert.True(drive.Parts.Car.Position.Z < 30f);
