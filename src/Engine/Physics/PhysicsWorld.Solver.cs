@@ -26,6 +26,7 @@ internal sealed partial class PhysicsWorld
         s.Orientation = Collider.Convert(b.Object.Rotation);
         s.MotionType = b.Kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         s.AffectedByGravity = b.UseGravity;
+        if (!b.SolverDamping) b.ApplySolverDamping(s);
         b.Solver = s;
         b.LastPosition = b.Object.Position;
         b.LastRotation = b.Object.Rotation;

@@ -25,6 +25,7 @@ public enum ForceMode
 public sealed class RigidBody : Component
 {
     private bool kinematic;
+    private bool solverDamping = true;
     private Vector3 velocity;
     private Vector3 angularVelocity;
 
@@ -48,6 +49,20 @@ public sealed class RigidBody : Component
 
     /// <summary>Linear damping per second, 0..1 (default 0).</summary>
     public float Drag { get; set; }
+
+    /// <summary>
+    /// The solver's own slight bleeding of motion and spin each step (default on). Bodies that model their
+    /// own drag, such as cars, turn it off so their top speed is theirs.
+    /// </summary>
+    public bool SolverDamping
+    {
+        get => solverDamping;
+        set
+        {
+            solverDamping = value;
+            if (Solver is { } s) ApplySolverDamping(s);
+        }
+    }
 
     /// <summary>A kinematic body is moved by code only; forces and contacts do not move it.</summary>
     public bool Kinematic
@@ -135,6 +150,36 @@ public sealed class RigidBody : Component
         };
     }
 
+    /// <summary>
+    /// Pushes the body at a world point, so the push turns it as well as moving it (a wheel's spring, a
+    /// tyre's grip). <see cref="ForceMode.Force"/> acts over one physics step, <see cref="ForceMode.Impulse"/>
+    /// at once; the two mass-free modes are taken as those for the body's mass. The change is immediate,
+    /// not held for the solver's next step. Ignored while kinematic.
+    /// </summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 point, ForceMode mode = ForceMode.Force)
+    {
+        if (kinematic) return;
+        var mass = Math.Max(0.001f, Mass);
+        var impulse = mode switch
+        {
+            ForceMode.Force => force * GameTime.FixedStep,
+            ForceMode.Acceleration => force * GameTime.FixedStep * mass,
+            ForceMode.Impulse => force,
+            _ => force * mass,
+        };
+        Velocity += impulse / mass;
+        if (Solver is not { } s) return;
+        var torque = Collider.Convert(Vector3.Cross(point - WorldCenterOfMass, impulse));
+        var spin = Jitter2.LinearMath.JVector.Transform(torque, s.Data.InverseInertiaWorld);
+        AngularVelocity += Collider.Convert(spin);
+    }
+
+    /// <summary>The world velocity of a point moving with the body (its motion plus its spin about the centre of mass).</summary>
+    public Vector3 GetPointVelocity(Vector3 point) => Velocity + Vector3.Cross(AngularVelocity, point - WorldCenterOfMass);
+
+    /// <summary>The centre of mass in world space.</summary>
+    public Vector3 WorldCenterOfMass => SolverOrigin;
+
     /// <summary>Adds a spin in radians per second.</summary>
     public void AddTorqueVelocity(Vector3 change)
     {
@@ -155,6 +200,8 @@ public sealed class RigidBody : Component
     internal Quaternion LastRotation = Quaternion.Identity;
     internal Vector3 PendingVelocity => velocity;
     internal Vector3 PendingAngularVelocity => angularVelocity;
+
+    internal void ApplySolverDamping(Jitter2.Dynamics.RigidBody s) => s.Damping = solverDamping ? (0.002f, 0.005f) : (0f, 0f);
 
     internal void CaptureMotion()
     {
