@@ -77,7 +77,7 @@ public sealed partial class PropKit
             {
                 var centre = top + fwd * (s * size.Z / 4f) + new Vector3(0, 0.546f * size.Z / 4f, 0);
                 var t = Matrix4x4.CreateScale(size.X + 0.4f, 0.2f, size.Z / 2f + 0.6f) * Matrix4x4.CreateRotationX(s * 0.5f) * Matrix4x4.CreateRotationY(yaw * Engine.Core.MathX.Deg2Rad) * Matrix4x4.CreateTranslation(centre);
-                batch.Add(Paint.Tile, PrimitiveShape.Box, t);
+                Target(Paint.Tile).Add(Paint.Tile, PrimitiveShape.Box, t);
                 ShapeCount++;
             }
             return;
@@ -138,7 +138,8 @@ public sealed partial class PropKit
         if (Next() < 0.6f)
         {
             var t = Matrix4x4.CreateScale(w, 0.08f, 1.6f) * Matrix4x4.CreateRotationX(-0.3f) * Matrix4x4.CreateRotationY(yaw * Engine.Core.MathX.Deg2Rad) * Matrix4x4.CreateTranslation(front + f * 0.8f + new Vector3(0, 2.75f, 0));
-            batch.Add(Next() < 0.5f ? Paint.Cloth : Paint.ClothBlue, PrimitiveShape.Box, t);
+            var cloth = Next() < 0.5f ? Paint.Cloth : Paint.ClothBlue;
+            Target(cloth).Add(cloth, PrimitiveShape.Box, t);
             ShapeCount++;
         }
     }

@@ -49,7 +49,7 @@ public sealed partial class PropKit
         public static readonly Material Door = new("door", new Color(0.20f, 0.13f, 0.09f));
         public static readonly Material MetalDoor = new("metal door", new Color(0.22f, 0.27f, 0.30f)) { Gloss = 0.4f };
         public static readonly Material Roof = new("roof", new Color(0.10f, 0.10f, 0.12f));
-        public static readonly Material RoofUnit = new("roof unit", new Color(0.30f, 0.31f, 0.33f));
+        public static readonly Material RoofUnit = DarkConcrete;
         public static readonly Material Tile = new("roof tiles", new Color(0.26f, 0.12f, 0.10f));
         public static readonly Material Bark = new("bark", new Color(0.16f, 0.11f, 0.08f));
         public static readonly Material Leaves = new("leaves", new Color(0.05f, 0.12f, 0.07f));
@@ -57,7 +57,7 @@ public sealed partial class PropKit
         public static readonly Material Hedge = new("hedge", new Color(0.05f, 0.10f, 0.05f));
         public static readonly Material Wood = new("wood", new Color(0.36f, 0.24f, 0.14f));
         public static readonly Material Cloth = new("awning cloth", new Color(0.50f, 0.14f, 0.16f));
-        public static readonly Material ClothBlue = new("awning blue", new Color(0.12f, 0.22f, 0.42f));
+        public static readonly Material ClothBlue = Cloth;
         public static readonly Material Hill = new("hill", new Color(0.05f, 0.07f, 0.06f));
         public static readonly Material Chemical = new("chemical tank", new Color(0.55f, 0.56f, 0.50f)) { Gloss = 0.5f };
         public static readonly Material Hazard = new("hazard green", new Color(0.25f, 0.45f, 0.18f));
@@ -94,11 +94,11 @@ public sealed partial class PropKit
 
         public static readonly Material LampHead = Glow("lamp head", 1.00f, 0.82f, 0.52f);
         public static readonly Material ColdLamp = Glow("cold lamp", 0.78f, 0.88f, 1.00f);
-        public static readonly Material Searchlight = Glow("searchlight", 1.00f, 0.98f, 0.88f);
+        public static readonly Material Searchlight = ColdLamp;
         public static readonly Material RedLight = Glow("warning red", 1.00f, 0.14f, 0.10f);
         public static readonly Material GreenLight = Glow("signal green", 0.20f, 1.00f, 0.45f);
         public static readonly Material ShopWarm = Glow("shop window warm", 1.00f, 0.86f, 0.62f);
-        public static readonly Material ShopCool = Glow("shop window cool", 0.80f, 0.92f, 1.00f);
+        public static readonly Material ShopCool = ShopWarm;
         public static readonly Material Screen = Glow("screen", 0.35f, 0.80f, 1.00f);
         public static readonly Material TankGlow = Glow("tank glow", 0.30f, 0.95f, 0.75f, 0.55f);
         public static readonly Material StringLights = Glow("string lights", 1.00f, 0.78f, 0.40f);
@@ -110,8 +110,7 @@ public sealed partial class PropKit
             Glow("neon pink", 1.00f, 0.28f, 0.72f),
             Glow("neon cyan", 0.30f, 0.95f, 1.00f),
             Glow("neon amber", 1.00f, 0.66f, 0.18f),
-            Glow("neon green", 0.40f, 1.00f, 0.45f),
-            Glow("neon red", 1.00f, 0.22f, 0.18f),
+            RedLight,
         ];
 
         /// <summary>Window panes per storey: a picture of panes lit warm or cool, some dim, some dark.</summary>

@@ -14,10 +14,15 @@ namespace Nightbreak.Content.Kit;
 public sealed partial class PropKit
 {
     /// <summary>Side of the cells scenery and colliders are grouped by, in metres.</summary>
-    public const float CellSize = 80f;
+    public const float CellSize = 200f;
 
-    private readonly MeshBatcher batch = new(CellSize);
-    private readonly MeshBatcher glow = new(CellSize);
+    /// <summary>Side of the cells of open country (fields, forest, the highway), where little stands close together.</summary>
+    public const float OpenCellSize = 480f;
+
+    private readonly MeshBatcher town = new(CellSize);
+    private readonly MeshBatcher townGlow = new(CellSize);
+    private readonly MeshBatcher open = new(OpenCellSize);
+    private readonly MeshBatcher openGlow = new(OpenCellSize);
     private readonly Dictionary<(int Yaw, int X, int Z), List<(Vector3 Centre, Vector3 Size)>> solids = [];
     private uint seed;
 
@@ -124,8 +129,13 @@ public sealed partial class PropKit
         SolidCount++;
     }
 
+    /// <summary>While set, shapes merge in the coarse cells of open country.</summary>
+    public bool OpenCountry { get; set; }
+
     // Glowing shapes cast no shadows and are batched apart, so the renderer can skip them in shadow passes.
-    private MeshBatcher Target(Material material) => material.Emissive || material.Color.A < 1f ? glow : batch;
+    private MeshBatcher Target(Material material) => material.Emissive || material.Color.A < 1f
+        ? OpenCountry ? openGlow : townGlow
+        : OpenCountry ? open : town;
 
     // ---------------------------------------------------------------- finishing
 
@@ -133,8 +143,10 @@ public sealed partial class PropKit
     public List<MeshRenderer> Finish()
     {
         var scenery = Root.AddChild("Scenery");
-        var made = batch.Build(scenery, "Scenery");
-        made.AddRange(glow.Build(scenery, "Glow", castsShadows: false));
+        var made = town.Build(scenery, "Scenery");
+        made.AddRange(townGlow.Build(scenery, "Glow", castsShadows: false));
+        made.AddRange(open.Build(scenery, "Country"));
+        made.AddRange(openGlow.Build(scenery, "Country Glow", castsShadows: false));
         var colliders = Root.AddChild("Colliders");
         foreach (var ((yawKey, x, z), boxes) in solids)
         {

@@ -156,6 +156,7 @@ public static partial class NightMap
             var spacing = open ? 48f : e.LanesEachWay > 1 ? 30f : 38f;
             if (length < 24f || g.Nodes[e.A].Name.StartsWith("Bridge", StringComparison.Ordinal)) continue;
             var side = 1f;
+            k.OpenCountry = open && e.LanesEachWay > 1;
             for (var s = 12f; s < length - 10f; s += spacing / 2f, side = -side)
             {
                 var offset = e.Width / 2f + (open ? 1.2f : 0.7f);
@@ -173,6 +174,7 @@ public static partial class NightMap
                     k.Railing(a + dir * 16f + off, b - dir * 16f + off, PropKit.Paint.Concrete, 0.9f);
                 }
             }
+            k.OpenCountry = false;
         }
     }
 
@@ -201,23 +203,23 @@ public static partial class NightMap
         m.Marker(At.HideoutStairs, new Vector3(x0 + 9f, 0, z0 - 1.6f), 90f);
 
         // The garage beside it, open to the yard.
-        k.Room(new Vector3(-283f, 0, -92f), new Vector3(-268f, 0, -68f), 4.2f, PropKit.Paint.Facade[5], PropKit.Paint.Floor, east: [new Gap(12f, 6f, 3.6f)]);
-        k.Box(PropKit.Paint.Steel, new Vector3(-268f, 4.0f, -80f), new Vector3(0.4f, 0.5f, 6.4f));
-        k.Block(PropKit.Paint.Wood, new Vector3(-281f, 0, -88f), new Vector3(2f, 1f, 5f), solid: true);
+        k.Room(new Vector3(-279.7f, 0, -92f), new Vector3(-266.6f, 0, -68f), 4.2f, PropKit.Paint.Facade[5], PropKit.Paint.Floor, east: [new Gap(12f, 6f, 3.6f)]);
+        k.Box(PropKit.Paint.Steel, new Vector3(-266.6f, 4.0f, -80f), new Vector3(0.4f, 0.5f, 6.4f));
+        k.Block(PropKit.Paint.Wood, new Vector3(-278f, 0, -88f), new Vector3(2f, 1f, 5f), solid: true);
 
         // The yard: a few crates and a lamp over the lane's end.
         k.Block(PropKit.Paint.Wood, new Vector3(-232f, 0, -92.5f), new Vector3(2f, 1.2f, 2f), solid: true);
         k.Block(PropKit.Paint.Wood, new Vector3(-229.5f, 0, -92.8f), new Vector3(1.6f, 0.9f, 1.6f), solid: true);
         k.Lamp(new Vector3(-236f, 0, -67.5f), 180f, lit: true, shadows: true);
-        k.Fence(new Vector3(-283f, 0, -93.5f), new Vector3(-192f, 0, -93.5f));
-        k.Fence(new Vector3(-283f, 0, -66.5f), new Vector3(-192f, 0, -66.5f));
+        k.Fence(new Vector3(-279.7f, 0, -93.5f), new Vector3(-192f, 0, -93.5f));
+        k.Fence(new Vector3(-279.7f, 0, -66.5f), new Vector3(-192f, 0, -66.5f));
 
         m.Marker(At.Hideout, new Vector3(-240f, 0, -76f), -90f);
         m.Marker(At.HideoutCar, new Vector3(-240f, 0, -84.5f), 90f);
         m.Marker(At.HideoutParking, new Vector3(-255f, 0, -80f), 90f);
-        m.Marker(At.HideoutGarage, new Vector3(-276f, 0, -80f), 90f);
+        m.Marker(At.HideoutGarage, new Vector3(-273f, 0, -80f), 90f);
         m.Marker(At.HideoutLane, new Vector3(-210f, 0, -80f), 90f);
-        m.Marker(At.RigParking, new Vector3(-280f, 0, -74f), 90f);
+        m.Marker(At.RigParking, new Vector3(-277f, 0, -73.5f), 90f);
     }
 
     // ---------------------------------------------------------------- shops along the streets
@@ -310,7 +312,7 @@ public static partial class NightMap
         // Upper floors over the bar, for the look from the street.
         k.Building(new Vector3(-138f, y + 4.3f, -212f), new Vector3(24f, 7f, 16f), 180f, BuildingStyle.Brick, door: false);
         k.Box(PropKit.Paint.ShopWarm, new Vector3(-138f, y + 1.6f, -220.2f), new Vector3(8f, 1.8f, 0.06f));
-        k.Box(PropKit.Paint.Neon[4], new Vector3(-138f, y + 3.2f, -220.35f), new Vector3(6f, 0.7f, 0.08f));
+        k.Box(PropKit.Paint.Neon[3], new Vector3(-138f, y + 3.2f, -220.35f), new Vector3(6f, 0.7f, 0.08f));
         k.Box(PropKit.Paint.Neon[1], new Vector3(-144f, y + 2.8f, -220.35f), new Vector3(0.9f, 1.4f, 0.08f));
         // The bar counter, tables, and the informant's table in the back room.
         k.Block(PropKit.Paint.Wood, new Vector3(-138f, y, -207.5f), new Vector3(14f, 1.1f, 1f), solid: true);

@@ -16,7 +16,7 @@ public static partial class NightMap
     {
         var k = m.Kit;
         var wall = PropKit.Paint.LabWall;
-        const float h = 4.5f;
+        const float h = 5.6f;
         k.Room(new Vector3(-100f, 0, 1600f), new Vector3(-62f, 0, 1760f), h, wall, PropKit.Paint.LabFloor,
             west: [new Gap(20f, 2.4f, 2.6f)], east: [new Gap(3f, 3.6f, 3.4f)], outside: PropKit.Paint.DarkConcrete);
         k.Door("sensodoor", DoorKind.Sensor, new Vector3(-100f, 0, 1620f), -90f, 2.4f, 2.6f);

@@ -8,6 +8,7 @@ public static partial class NightMap
     private static void Highway(Context m)
     {
         var k = m.Kit;
+        k.OpenCountry = true;
         // Billboards along the highway, lit from below, facing the traffic towards the prison.
         foreach (var (x, z, yaw) in new[] { (70f, 480f, 200f), (160f, 760f, 160f), (40f, 1050f, 210f) })
         {
@@ -16,6 +17,7 @@ public static partial class NightMap
             k.Box(PropKit.Paint.Steel, foot + new Vector3(0, 10f, 0), new Vector3(12f, 4.2f, 0.4f), yaw);
             k.Box(k.Pick(PropKit.Paint.Neon), foot + new Vector3(0, 10f, 0) + PropKit.Facing(yaw) * 0.25f, new Vector3(11f, 3.4f, 0.06f), yaw);
         }
+        k.OpenCountry = false;
         m.Marker(At.Highway, new Vector3(150f, 0, 640f), -10f);
     }
 
@@ -24,6 +26,7 @@ public static partial class NightMap
     {
         var k = m.Kit;
         var g = m.Roads;
+        k.OpenCountry = true;
         for (var i = 0; i < 900; i++)
         {
             var x = k.Range(-EdgeX + 6f, EdgeX - 6f);
@@ -36,6 +39,7 @@ public static partial class NightMap
             if (near is { } n && n.Distance < n.Edge.Width / 2f + (north ? 6f : 14f)) continue;
             k.Tree(new Vector3(x, 0, z), k.Range(7f, 13f), pine: north || k.Next() < 0.4f);
         }
+        k.OpenCountry = false;
         m.Marker(At.ForestRoadEnd, new Vector3(250f, 0, 2050f), 40f);
     }
 
@@ -47,7 +51,7 @@ public static partial class NightMap
         m.Marker(At.Carposition(2), new Vector3(-215f, 0, -81.75f), 90f);
         m.Marker(At.Carposition(5), new Vector3(-52f, 0, 1598f), 180f);
         m.Marker(At.Carposition(6), new Vector3(-10f, 0, 1828.25f), 90f);
-        m.Marker(At.Carposition(7), new Vector3(-276f, 0, -80f), 90f);
+        m.Marker(At.Carposition(7), new Vector3(-273f, 0, -80f), 90f);
 
         var rig = m.Marks[At.RigParking].LocalPosition;
         var underHideout = m.Marks[At.HideoutParking].LocalPosition;

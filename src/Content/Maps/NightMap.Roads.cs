@@ -127,12 +127,12 @@ public static partial class NightMap
         g.AddNode("ChemicalYard", P(-128f, 1610f));
         g.AddNode("NorthWest", P(-180f, 1830f));
         g.AddNode("GuardPost", P(20f, 1830f));
-        g.AddNode("F1", P(120f, 1900f));
-        g.AddNode("F2", P(190f, 1990f));
+        g.AddNode("Forest1", P(120f, 1900f));
+        g.AddNode("Forest2", P(190f, 1990f));
         g.AddNode("ForestEnd", P(250f, 2050f));
         Chain(g, 1, false, "StaffRowWest", "PrisonApproach", "StaffRowEast", "EastGateOut", "EastGateIn", "ServiceRoad", "BayRoad");
         Chain(g, 1, false, "PrisonApproach", "MainGateOut", "ReceivingYard", "ServiceRoad");
-        Chain(g, 1, false, "StaffRowWest", "WestRoad", "NorthWest", "GuardPost", "F1", "F2", "ForestEnd");
+        Chain(g, 1, false, "StaffRowWest", "WestRoad", "NorthWest", "GuardPost", "Forest1", "Forest2", "ForestEnd");
         Chain(g, 1, false, "WestRoad", "WestGate", "ChemicalYard");
         return g;
     }

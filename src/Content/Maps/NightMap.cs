@@ -134,20 +134,24 @@ public static partial class NightMap
         Tiles(k, PropKit.Paint.Asphalt, RiverEast, EdgeX, QuayEdge + 60f, 300f);
         Tiles(k, PropKit.Paint.QuayStone, -EdgeX, RiverWest, QuayEdge, QuayEdge + 60f);
         Tiles(k, PropKit.Paint.QuayStone, RiverEast, EdgeX, QuayEdge, QuayEdge + 60f);
-        Tiles(k, PropKit.Paint.Grass, -EdgeX, EdgeX, 300f, NorthEdge);
+        k.OpenCountry = true;
+        Tiles(k, PropKit.Paint.Grass, -EdgeX, EdgeX, 300f, NorthEdge, 240f);
 
         // Water: the river between its quay walls, the harbour beyond the south quay.
         for (var z = QuayEdge; z < 300f; z += 80f)
         {
             k.Box(PropKit.Paint.Water, new Vector3((RiverWest + RiverEast) / 2f, WaterLevel, z + 40f), new Vector3(RiverEast - RiverWest, 0.05f, 80f));
         }
-        for (var x = -EdgeX - 400f; x < EdgeX + 400f; x += 160f)
+        k.OpenCountry = true;
+        for (var x = -EdgeX - 400f; x < EdgeX + 400f; x += 240f)
         {
-            for (var z = QuayEdge - 480f; z < QuayEdge; z += 160f)
+            for (var z = QuayEdge - 480f; z < QuayEdge; z += 240f)
             {
-                k.Box(PropKit.Paint.Water, new Vector3(x + 80f, WaterLevel, z + 80f), new Vector3(160f, 0.05f, 160f));
+                k.Box(PropKit.Paint.Water, new Vector3(x + 120f, WaterLevel, z + 120f), new Vector3(240f, 0.05f, 240f));
             }
         }
+        k.OpenCountry = false;
+        k.OpenCountry = false;
         // Quay walls down to the water, so the edges read as stone, not paper.
         k.Box(PropKit.Paint.QuayStone, new Vector3((-EdgeX + RiverWest) / 2f, -1.5f, QuayEdge - 0.3f), new Vector3(EdgeX + RiverWest, 3f, 0.6f));
         k.Box(PropKit.Paint.QuayStone, new Vector3((RiverEast + EdgeX) / 2f, -1.5f, QuayEdge - 0.3f), new Vector3(EdgeX - RiverEast, 3f, 0.6f));
@@ -172,6 +176,7 @@ public static partial class NightMap
         k.Box(PropKit.Paint.QuayStone, new Vector3((RiverWest + RiverEast) / 2f, -1.5f, 300.3f), new Vector3(RiverEast - RiverWest, 3f, 0.6f));
         k.Box(PropKit.Paint.Roof, new Vector3((RiverWest + RiverEast) / 2f, -1.2f, 299.9f), new Vector3(18f, 1.6f, 0.1f));
 
+        k.OpenCountry = true;
         // Map edges: walls the player cannot climb and a car cannot jump, with far hills beyond.
         k.Wall(PropKit.Paint.DarkConcrete, new Vector3(-EdgeX, 0, QuayEdge), new Vector3(-EdgeX, 0, NorthEdge), 6f, 1f);
         k.Wall(PropKit.Paint.DarkConcrete, new Vector3(EdgeX, 0, QuayEdge), new Vector3(EdgeX, 0, NorthEdge), 6f, 1f);
@@ -189,14 +194,14 @@ public static partial class NightMap
         {
             k.Ball(PropKit.Paint.Hill, new Vector3(x, -10f, NorthEdge + 120f), new Vector3(260f, k.Range(80f, 160f), 200f));
         }
+        k.OpenCountry = false;
     }
 
     private static void Slab(PropKit k, Vector3 min, Vector3 max)
         => k.Solid(new Vector3((min.X + max.X) / 2f, -3f, (min.Z + max.Z) / 2f), new Vector3(max.X - min.X, 6f, max.Z - min.Z));
 
-    private static void Tiles(PropKit k, Material paint, float x0, float x1, float z0, float z1)
+    private static void Tiles(PropKit k, Material paint, float x0, float x1, float z0, float z1, float tile = 80f)
     {
-        const float tile = 80f;
         for (var x = x0; x < x1 - 0.01f; x += tile)
         {
             for (var z = z0; z < z1 - 0.01f; z += tile)
