@@ -1,10 +1,12 @@
 using System.Numerics;
 using Nightbreak.Content.Maps;
 using Nightbreak.Content.Models.Rigs;
+using Nightbreak.Content.Ui;
 using Nightbreak.Engine.Audio;
 using Nightbreak.Engine.Physics;
 using Nightbreak.Engine.Rendering;
 using Nightbreak.Engine.Scenes;
+using Nightbreak.Game;
 using Nightbreak.Kits.Shooter;
 
 namespace Nightbreak.Content.Scenes;
@@ -29,6 +31,10 @@ public static class MapPreviewScene
         head.Add(new Camera { FieldOfView = 70, NearClip = 0.05f, FarClip = 600 });
         head.Add(new AudioListener());
         root.Add(new FirstPersonPlayer { head = head });
+        var ui = new UiKit(scene);
+        var canvas = ui.Canvas("Canvas");
+        var screen = canvas.Add(new PlaceholderScreen());
+        ui.Button(canvas, UiPlace.Centre(-820, -480, 220, 70), screen, nameof(PlaceholderScreen.back), "TITLE", ButtonLook.Primary);
         Common.AddFrameReadout(scene);
     }
 }
