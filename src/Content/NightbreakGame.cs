@@ -31,7 +31,7 @@ public static class NightbreakGame
         SceneNames.MainMenu_QX => SelectionScene.Build,
         SceneNames.Showroom => ShowroomScene.Build,
         SceneNames.PlayerSelection => PlayerSelectionScene.Build,
-        SceneNames.Night_QX => MapPreviewScene.Build,
+        SceneNames.Night_QX => NightScene.Build,
         SceneNames.MainGamePlayFIRST => PlaceholderScene.For("The first rescue mission"),
         SceneNames.MainGamePlay => PlaceholderScene.For("Rescue missions at the Harrow compound"),
         SceneNames.ShootingGame_QX => ShootingScene.Build,

@@ -229,7 +229,7 @@ public static partial class NightMap
         var k = m.Kit;
         // The corner store on Dock Street, lit all night, facing the curb.
         k.Building(new Vector3(-163f, Lot, -117f), new Vector3(14f, 7f, 12f), 180f, BuildingStyle.Brick, shop: true);
-        m.Marker(At.DockStreetStore, new Vector3(-163f, Lot, -124.6f), 180f);
+        m.Marker(At.DockStreetStore, new Vector3(-163f, Lot, -124.6f), 0f);
         m.Marker(At.DockStreetCurb, new Vector3(-163f, 0, -128.3f), -90f);
 
         // The phone shop on Fifth Street, and the alley behind it.
