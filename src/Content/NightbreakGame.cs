@@ -89,11 +89,29 @@ internal sealed class GameAutomation : IGameAutomation
     public string? MoveTo(GameRuntime runtime, string objectName)
     {
         var player = runtime.World.FindComponent<Nightbreak.Kits.Shooter.FirstPersonPlayer>();
-        if (player is null) return $"not in this scene (\"{runtime.World.SceneName}\" has no player)";
+        var door = runtime.World.FindComponent<CarDoorSwitch>();
+        var driving = door is { InCar: true };
+        if (player is null && !driving) return $"not in this scene (\"{runtime.World.SceneName}\" has no player)";
         var target = runtime.World.Find(objectName) ?? runtime.World.FindAllNamed(objectName).FirstOrDefault();
         if (target is null) return $"there is no object \"{objectName}\"";
-        player.Place(target.Position, target.Rotation);
+        if (driving) PlaceCar(door!.car!, target);
+        else player!.Place(target.Position, target.Rotation);
         return null;
+    }
+
+    // The car arrives at rest, upright, facing the way the object does.
+    private static void PlaceCar(SceneObject car, SceneObject target)
+    {
+        var yaw = MathX.FromEuler(0, target.EulerAngles.Y, 0);
+        var at = target.Position + new System.Numerics.Vector3(0, 0.3f, 0);
+        if (car.Get<Nightbreak.Engine.Physics.RigidBody>() is { } body)
+        {
+            body.Position = at;
+            body.Rotation = yaw;
+            body.Velocity = System.Numerics.Vector3.Zero;
+            body.AngularVelocity = System.Numerics.Vector3.Zero;
+        }
+        car.SetPositionAndRotation(at, yaw);
     }
 
     public string? KillEnemies(GameRuntime runtime)

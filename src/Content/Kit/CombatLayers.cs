@@ -35,6 +35,9 @@ public static class CombatLayers
     /// <summary>What a following camera keeps in front of it: scenery only, never a character.</summary>
     public const int SceneryMask = ~((1 << HitBoxes) | Shots | (1 << Bodies) | (1 << Player) | (1 << Physics.IgnoreRaycastLayer) | (1 << Ui));
 
+    /// <summary>What traffic stops for: cars, people and scenery, not hit boxes or shots.</summary>
+    public const int TrafficMask = ~((1 << HitBoxes) | Shots | (1 << Physics.IgnoreRaycastLayer) | (1 << Ui));
+
     private static readonly (int A, int B)[] Ignored =
     [
         (PlayerShots, Bodies), (PlayerShots, Player), (PlayerShots, EnemyShots), (PlayerShots, PlayerShots),

@@ -122,7 +122,7 @@ public static class PlayerCar
             var beam = lights.AddChild(side < 0 ? "HeadlightL" : "HeadlightR");
             beam.LocalPosition = new Vector3(side * 0.55f, 0.72f, front + 0.1f);
             beam.LocalRotation = MathX.FromEuler(7f, 0f, 0f);
-            beam.Add(new Light { Kind = LightKind.Spot, Color = Color.Hex("#FFF1D6"), Intensity = 2.2f, Range = 30f, SpotAngle = 52f });
+            beam.Add(new Light { Kind = LightKind.Spot, Color = Color.Hex("#FFF1D6"), Intensity = 1.5f, Range = 30f, SpotAngle = 52f });
         }
     }
 

@@ -51,8 +51,14 @@ public sealed class NavGrid
     /// <summary>Height of the ground the grid was built for.</summary>
     public float Floor { get; }
 
-    /// <summary>Builds the grid over every live static solid collider, for ground at <paramref name="floor"/>.</summary>
-    public static NavGrid Build(IReadOnlyList<Collider> colliders, float floor, float agentRadius)
+    /// <summary>Largest side of scenery covered by one grid; a bigger map gets grids round where agents walk.</summary>
+    public const float MaxExtent = 240f;
+
+    /// <summary>
+    /// Builds the grid over every live static solid collider, for ground at <paramref name="floor"/>; on a map
+    /// larger than <see cref="MaxExtent"/>, only over the square of that side centred on <paramref name="near"/>.
+    /// </summary>
+    public static NavGrid Build(IReadOnlyList<Collider> colliders, float floor, float agentRadius, Vector3? near = null)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -67,6 +73,13 @@ public sealed class NavGrid
         {
             min = new Vector3(-50, floor, -50);
             max = new Vector3(50, floor, 50);
+        }
+        if (near is { } centre && MathF.Max(max.X - min.X, max.Z - min.Z) > MaxExtent)
+        {
+            // Fine cells near the agents beat coarse ones over a whole city.
+            var half = new Vector3(MaxExtent / 2f, 0, MaxExtent / 2f);
+            min = new Vector3(centre.X, min.Y, centre.Z) - half;
+            max = new Vector3(centre.X, max.Y, centre.Z) + half;
         }
         var extent = MathF.Max(max.X - min.X, max.Z - min.Z);
         var cell = MathF.Max(0.5f, extent / MaxCellsPerSide);

@@ -1,11 +1,12 @@
 using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Storage;
 using Nightbreak.Kits.Shooter;
 
 namespace Nightbreak.Game;
 
 /// <summary>
 /// The game's change to the on-foot player's death: in the shooting range the failure panel comes
-/// first, then the kit's own death runs.
+/// first, then the kit's own death runs; in the story the fade's end reports the mission's outcome.
 /// </summary>
 public sealed class PlayerDeathHook : Component, IPlayerDeathHook
 {
@@ -15,8 +16,15 @@ public sealed class PlayerDeathHook : Component, IPlayerDeathHook
         if (shootingmanager.instance is { IsLive: true } manager) manager.Fail();
     }
 
-    /// <summary>The range has nothing to do when the fade ends: the failure panel is already up.</summary>
+    /// <summary>
+    /// In the story modes, going down in level 16 (Mira's flat) still wins it, and anywhere else loses;
+    /// in the other modes it loses where a story manager runs. The range's panel is already up.
+    /// </summary>
     public void OnDeathFadeEnded(FirstPersonPlayer player)
     {
+        if (LevelManagerMasterFirst.ins is not { IsLive: true } story) return;
+        var storyMode = Prefs.GetInt(PrefKeys.MyMode) is 0 or 3 or 4 or 5;
+        if (storyMode && Prefs.GetInt(PrefKeys.MyCurrentLevel_First) == 16) story.Success();
+        else story.Failed();
     }
 }

@@ -66,7 +66,8 @@ public sealed class ShooterHud : Component
         shownAmmo = weapon.ammo;
         shownReserve = weapon.reserve;
         shownReloading = weapon.IsReloading;
-        ammoText.Text = shownReloading ? "RELOADING" : $"{shownAmmo} / {shownReserve}";
+        // Fists and clubs have no rounds to count.
+        ammoText.Text = weapon.melee is not null ? "MELEE" : shownReloading ? "RELOADING" : $"{shownAmmo} / {shownReserve}";
     }
 }
 

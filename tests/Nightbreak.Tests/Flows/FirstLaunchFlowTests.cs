@@ -97,9 +97,9 @@ public class FirstLaunchFlowTests
         }
         // The menu and the placeholders lead back to the title; the selection screens and the showroom to the menu.
         string[] backWays = ["back", "backbutton", "Back", "menu"];
-        // The shooting range leaves through its panels' Home button (to the menu), tested with the range;
-        // the intro through SKIP, tested with the intro.
-        Assert.All(SceneNames.BuildOrder.Where(n => n is not SceneNames.Consent and not SceneNames.Start_S and not SceneNames.ShootingGame_QX and not SceneNames.Start1), name =>
+        // The shooting range and the story world leave through their pause panels' Home button (to the
+        // menu), tested with each; the intro through SKIP, tested with the intro.
+        Assert.All(SceneNames.BuildOrder.Where(n => n is not SceneNames.Consent and not SceneNames.Start_S and not SceneNames.ShootingGame_QX and not SceneNames.Start1 and not SceneNames.Night_QX), name =>
         {
             using var world = TestWorld.Game(name);
             world.Frames(1);

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Input;
+using Nightbreak.Engine.UI;
+using Nightbreak.Kits.Minimap;
+
+namespace Nightbreak.Game;
+
+/// <summary>Esc pauses the story scene and, on the pause panel, resumes it; a result panel takes no Esc.</summary>
+public sealed class StoryPauseKey : Component
+{
+    public LevelManagerMasterFirst? manager;
+
+    protected override void OnFrame()
+    {
+        if (!GameInput.WasPressed(Key.Escape) || manager is null) return;
+        if (manager.Successpanel is { ActiveSelf: true } || manager.Failpanel is { ActiveSelf: true }) return;
+        if (manager.Pausepanel is { ActiveSelf: true }) manager.Resume();
+        else manager.Paused();
+    }
+}
+
+/// <summary>
+/// The on-foot HUD while walking, the car's controls while driving: health, ammunition and crosshair
+/// show only on foot, the minimap follows whichever the player is, and a prompt offers the car door
+/// within reach.
+/// </summary>
+public sealed class FreeRoamHud : Component
+{
+    private bool? wasOnFoot;
+
+    public CarDoorSwitch? door;
+    public Kits.Shooter.ShooterHud? readout;
+    public List<SceneObject> onFootOnly = [];
+    public Minimap? minimap;
+    public SceneObject? prompt;
+    public Label? promptText;
+
+    protected override void OnFrame()
+    {
+        if (door?.playerRig is not { } rig || door.car is not { } car) return;
+        var onFoot = rig.ActiveInHierarchy;
+        if (wasOnFoot != onFoot)
+        {
+            wasOnFoot = onFoot;
+            if (readout is not null) readout.Enabled = onFoot;
+            foreach (var o in onFootOnly) o.SetActive(onFoot);
+        }
+        if (minimap is not null) minimap.target = onFoot ? rig : car;
+        var near = onFoot && car.ActiveInHierarchy && Vector3.Distance(Walker(rig).Position, car.Position) <= door.reach;
+        if (prompt is not null && prompt.ActiveSelf != near) prompt.SetActive(near);
+        if (near && promptText is not null) promptText.Text = "E  GET IN";
+    }
+
+    // The rig walks on its capsule child; the root follows it.
+    private static SceneObject Walker(SceneObject rig) => rig.GetInChildren<Kits.Shooter.FirstPersonPlayer>()?.Object ?? rig;
+}
