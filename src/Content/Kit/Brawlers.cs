@@ -61,7 +61,8 @@ public static class Brawlers
         var rig = CharacterRig.Build(root, settings.Look);
         var animator = root.Add(new Animator { Controller = MeleePoses.Controller() });
         root.Add(new MeleePoser { animator = animator, rig = rig });
-        List<SphereCollider> fists = [Fist(rig.ForearmL.FindChild("HandL")!, root, settings.PunchDamage), Fist(rig.HandR, root, settings.PunchDamage)];
+        // One striking fist: with both live through a punch, a brawler close up landed two blows with one.
+        List<SphereCollider> fists = [Fist(rig.HandR, root, settings.PunchDamage)];
 
         HitBox(root, "HitBody", new BoxCollider { Size = new Vector3(0.56f, 0.75f, 0.4f), Center = new Vector3(0, 1.2f, 0) }, 1f);
         HitBox(root, "HitHead", new SphereCollider { Radius = 0.17f, Center = new Vector3(0, 1.68f, 0) }, 1f);
