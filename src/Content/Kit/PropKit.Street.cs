@@ -147,7 +147,7 @@ public sealed partial class PropKit
         light.LocalRotation = MathX.FromEuler(90, 0, 0);
         light.Add(new Light
         {
-            Kind = LightKind.Spot, SpotAngle = 110f, Range = 18f, Intensity = 1.5f, CastsShadows = shadows,
+            Kind = LightKind.Spot, SpotAngle = 120f, Range = 22f, Intensity = 3.2f, CastsShadows = shadows,
             Color = cold ? new Color(0.75f, 0.85f, 1f) : new Color(1f, 0.80f, 0.52f),
         });
         LightCount++;
