@@ -104,6 +104,8 @@ public sealed partial class PropKit
         public static readonly Material StringLights = Glow("string lights", 1.00f, 0.78f, 0.40f);
         public static readonly Material Taillight = Glow("parked tail lights", 0.60f, 0.05f, 0.04f);
         public static readonly Material Moon = Glow("moon", 1.00f, 0.98f, 0.92f);
+        /// <summary>The faint cone of a searchlight through the night air.</summary>
+        public static readonly Material Beam = Glow("searchlight beam", 0.80f, 0.88f, 1.00f, 0.07f);
 
         public static readonly Material[] Neon =
         [
