@@ -121,8 +121,9 @@ public static class PlayerCar
         {
             var beam = lights.AddChild(side < 0 ? "HeadlightL" : "HeadlightR");
             beam.LocalPosition = new Vector3(side * 0.55f, 0.72f, front + 0.1f);
-            beam.LocalRotation = MathX.FromEuler(7f, 0f, 0f);
-            beam.Add(new Light { Kind = LightKind.Spot, Color = Color.Hex("#FFF1D6"), Intensity = 1.5f, Range = 30f, SpotAngle = 52f });
+            // Dipped and a little narrower: the beams fall on the road ahead rather than on walls beside it.
+            beam.LocalRotation = MathX.FromEuler(9f, 0f, 0f);
+            beam.Add(new Light { Kind = LightKind.Spot, Color = Color.Hex("#FFF1D6"), Intensity = 2.6f, Range = 42f, SpotAngle = 46f });
         }
     }
 

@@ -147,7 +147,7 @@ public sealed partial class PropKit
         light.LocalRotation = MathX.FromEuler(90, 0, 0);
         light.Add(new Light
         {
-            Kind = LightKind.Spot, SpotAngle = 110f, Range = 18f, Intensity = 1.5f, CastsShadows = shadows,
+            Kind = LightKind.Spot, SpotAngle = 120f, Range = 22f, Intensity = 3.2f, CastsShadows = shadows,
             Color = cold ? new Color(0.75f, 0.85f, 1f) : new Color(1f, 0.80f, 0.52f),
         });
         LightCount++;
@@ -170,6 +170,61 @@ public sealed partial class PropKit
         light.LocalRotation = MathX.FromEuler(pitch, yaw, 0);
         light.Add(new Light { Kind = LightKind.Spot, Color = colour, Range = range, SpotAngle = angle, Intensity = 2f, CastsShadows = shadows });
         LightCount++;
+    }
+
+    /// <summary>
+    /// A floodlight on a wall at <paramref name="at"/>: a steel housing with a glowing face and a wide
+    /// spot looking out along <paramref name="yaw"/>, tipped down by <paramref name="pitch"/> degrees.
+    /// </summary>
+    public void Floodlight(Vector3 at, float yaw, float pitch = 50f, float range = 32f, float angle = 80f)
+    {
+        var f = Facing(yaw);
+        Box(Paint.Steel, at - f * 0.15f, new Vector3(1.1f, 0.55f, 0.3f), yaw);
+        Box(Paint.ColdLamp, at + f * 0.02f - new Vector3(0, 0.05f, 0), new Vector3(0.9f, 0.35f, 0.04f), yaw);
+        var light = Lights.AddChild("Floodlight");
+        light.LocalPosition = at + f * 0.3f;
+        light.LocalRotation = MathX.FromEuler(pitch, yaw, 0);
+        light.Add(new Light { Kind = LightKind.Spot, Color = new Color(0.86f, 0.92f, 1f), Range = range, SpotAngle = angle, Intensity = 2.4f });
+        LightCount++;
+    }
+
+    /// <summary>
+    /// A searchlight at <paramref name="lamp"/> aimed at <paramref name="aim"/>: the lamp, its spot and a
+    /// faint cone of light through the night air down to where it falls.
+    /// </summary>
+    public void Searchlight(Vector3 lamp, Vector3 aim, float range = 90f, float angle = 18f, bool shadows = false)
+    {
+        Box(Paint.Searchlight, lamp, new Vector3(0.9f, 0.9f, 0.9f));
+        var to = aim - lamp;
+        var pitch = MathF.Atan2(-to.Y, new Vector2(to.X, to.Z).Length()) * MathX.Rad2Deg;
+        var yaw = MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg;
+        Spot(lamp, pitch, yaw, new Color(0.95f, 0.97f, 1f), range, angle, shadows);
+        var length = Math.Min(to.Length(), range);
+        Target(Paint.Beam).Add(Paint.Beam, BeamCone(lamp, to / to.Length(), length, length * MathF.Tan(angle * 0.4f * MathX.Deg2Rad)), Matrix4x4.Identity);
+        ShapeCount++;
+    }
+
+    // An open cone from its tip along a unit direction, its sides facing out.
+    private static MeshData BeamCone(Vector3 tip, Vector3 dir, float length, float radius)
+    {
+        var side = Vector3.Normalize(Vector3.Cross(MathF.Abs(dir.Y) > 0.95f ? Vector3.UnitX : Vector3.UnitY, dir));
+        var up = Vector3.Cross(dir, side);
+        var b = new MeshBuilder();
+        const int slices = 12;
+        var end = tip + dir * length;
+        for (var i = 0; i < slices; i++)
+        {
+            var a0 = i * MathF.Tau / slices;
+            var a1 = (i + 1) * MathF.Tau / slices;
+            var p0 = end + (side * MathF.Cos(a0) + up * MathF.Sin(a0)) * radius;
+            var p1 = end + (side * MathF.Cos(a1) + up * MathF.Sin(a1)) * radius;
+            var n = Vector3.Normalize(side * MathF.Cos((a0 + a1) / 2f) + up * MathF.Sin((a0 + a1) / 2f));
+            var t = b.Vertex(tip, n, new Vector2(0.5f, 0f));
+            var v0 = b.Vertex(p0, n, new Vector2(0f, 1f));
+            var v1 = b.Vertex(p1, n, new Vector2(1f, 1f));
+            b.Triangle(t, v0, v1, n);
+        }
+        return b.Build();
     }
 
     /// <summary>A chain-link fence between two points on the ground: posts, mesh, rails, and a collider its full height.</summary>

@@ -35,7 +35,18 @@ public static partial class NightMap
         // The gatehouse over the main gate, lit, with its name in steel.
         k.Block(PropKit.Paint.DarkConcrete, new Vector3(0, 6.8f, 1500f), new Vector3(16f, 3.2f, 3f));
         k.Box(PropKit.Paint.ColdLamp, new Vector3(0, 7.6f, 1498.4f), new Vector3(8f, 0.7f, 0.1f));
-        k.Glow(new Vector3(0, 6f, 1496f), new Color(0.8f, 0.88f, 1f), 16f, 1.2f);
+        // Floodlights wash the approach and red lamps mark the posts, so the gate reads from the highway.
+        foreach (var x in new[] { -6.5f, 6.5f })
+        {
+            k.Floodlight(new Vector3(x, 8.9f, 1498.3f), 180f, pitch: 48f);
+            k.Box(PropKit.Paint.RedLight, new Vector3(x * 1.08f, 5.6f, 1499.1f), new Vector3(0.35f, 0.35f, 0.35f));
+        }
+        // Pools of light along the front wall and a searchlight on the gatehouse raking the road in.
+        for (var x = -130f; x <= 130f; x += 40f)
+        {
+            if (MathF.Abs(x) > 20f) k.Floodlight(new Vector3(x, 7.2f, 1499.1f), 180f, pitch: 62f, range: 20f, angle: 95f);
+        }
+        k.Searchlight(new Vector3(3f, 8.8f, 1498.6f), new Vector3(-8f, 0, 1440f), 80f, 14f);
 
         // The main gate: two leaves hinged at the posts, swinging in when their animations are switched on.
         for (var i = 0; i < 2; i++)
@@ -88,11 +99,7 @@ public static partial class NightMap
         k.Block(PropKit.Paint.Roof, foot + new Vector3(0, 14f, 0), new Vector3(7f, 0.4f, 7f));
         var dir = Vector3.Normalize(aim - foot);
         var lamp = foot + new Vector3(dir.X * 3.6f, 13.5f, dir.Z * 3.6f);
-        k.Box(PropKit.Paint.Searchlight, lamp, new Vector3(0.9f, 0.9f, 0.9f));
-        var to = aim - lamp;
-        var pitch = MathF.Atan2(-to.Y, new Vector2(to.X, to.Z).Length()) * Engine.Core.MathX.Rad2Deg;
-        var yaw = MathF.Atan2(to.X, to.Z) * Engine.Core.MathX.Rad2Deg;
-        k.Spot(lamp, pitch, yaw, new Color(0.95f, 0.97f, 1f), 90f, 18f, shadows);
+        k.Searchlight(lamp, aim, 90f, 18f, shadows);
         k.Box(PropKit.Paint.RedLight, foot + new Vector3(0, 14.5f, 0), new Vector3(0.4f, 0.4f, 0.4f));
     }
 

@@ -100,7 +100,7 @@ public static partial class NightMap
     private static void Look(SceneBuilder scene)
     {
         scene.Look.Sky = new Color(0.03f, 0.035f, 0.08f);
-        scene.Look.Ambient = new Color(0.30f, 0.32f, 0.45f);
+        scene.Look.Ambient = new Color(0.20f, 0.22f, 0.34f);
         scene.Look.Fog = new Color(0.06f, 0.065f, 0.12f);
         scene.Look.FogDistance = 520f;
     }
@@ -109,7 +109,7 @@ public static partial class NightMap
     {
         var moon = scene.Root("Moon");
         moon.Rotation = MathX.FromEuler(42, -28, 0);
-        moon.Add(new Light { Kind = LightKind.Directional, Color = new Color(0.55f, 0.62f, 0.9f), Intensity = 0.85f, CastsShadows = true });
+        moon.Add(new Light { Kind = LightKind.Directional, Color = new Color(0.58f, 0.66f, 0.95f), Intensity = 1.15f, CastsShadows = true });
         // The disc itself, far along the light's reverse so it sits where the light comes from.
         var disc = moon.AddChild("Moon Disc");
         disc.LocalPosition = new Vector3(0, 0, -1800f);

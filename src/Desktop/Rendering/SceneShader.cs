@@ -6,9 +6,13 @@ namespace Nightbreak.Desktop.Rendering;
 /// <summary>
 /// The world's surface shader. Up to two directional lights (the first may cast the moon's shadow
 /// map, softened by a bilinear comparison of four texels) and up to <see cref="MaxLocalLights"/> point
-/// and spot lights over the scene's ambient colour; glossy surfaces add tight highlights, stretched
-/// towards the eye on flat ground the way wet tarmac streaks lamps, and a Fresnel-weighted reflection
-/// of the sky; glowing surfaces are drawn at full brightness; fog thickens to complete at the fog distance.
+/// and spot lights over the scene's ambient colour, which comes more from the sky than the ground.
+/// Local lights fall off fast into pools; rounded surfaces get a faint cool rim so figures read against
+/// the dark; glossy surfaces add tight highlights, stretched towards the eye on flat ground the way wet
+/// tarmac streaks lamps, and a Fresnel-weighted reflection of the sky. Lit colour rolls off towards white
+/// instead of clipping. Glowing surfaces are drawn at full brightness where their picture is opaque and
+/// lit like any other surface where it is clear (window frames round lit panes); fog thickens to
+/// complete at the fog distance.
 /// Uniforms are sent only when they change.
 /// </summary>
 internal sealed unsafe class SceneShader : IDisposable
@@ -90,19 +94,43 @@ internal sealed unsafe class SceneShader : IDisposable
             return mix(lit, 1.0, smoothstep(0.85, 1.0, max(edge.x, edge.y)));
         }
 
+        // Lifts the darks a little, so moonlit tarmac and dark clothes stay readable, then runs straight
+        // up to a knee and rolls off towards white: a lamp close to a wall lights it without burning it
+        // out, and hues hold in the brightest pools.
+        vec3 shoulder(vec3 c)
+        {
+            c = pow(max(c, 0.0), vec3(0.8));
+            vec3 over = max(c - 0.68, 0.0);
+            return min(c, 0.68) + 0.32 * over / (over + 0.32);
+        }
+
         void main()
         {
-            vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 picture = texture(texture0, fragTexCoord);
+            vec4 surface = picture * colDiffuse;
+            // On glowing surfaces the picture's alpha says what glows (a pane) and what is only lit (its frame).
+            float glow = emissive != 0 ? picture.a : 0.0;
+            float alpha = emissive != 0 ? colDiffuse.a : surface.a;
             vec3 colour = surface.rgb;
             vec3 toEye = viewPos - fragPosition;
             float eyeDistance = length(toEye);
             toEye /= max(eyeDistance, 1e-4);
-            if (emissive == 0)
+            if (glow < 1.0)
             {
+                vec3 albedo = emissive != 0 ? picture.rgb : surface.rgb;
                 vec3 n = normalize(fragNormal);
-                // Ambient light comes a little more from the sky than from the ground, which gives unlit sides some shape.
-                vec3 diffuse = ambient * (0.85 + 0.15 * n.y);
+                // Sky above, a dimmer and warmer bounce from the ground below: unlit sides keep their shape.
+                vec3 diffuse = ambient * mix(vec3(0.5, 0.46, 0.42), vec3(1.05), n.y * 0.5 + 0.5);
                 vec3 specular = vec3(0.0);
+                float facingEye = max(dot(n, toEye), 0.0);
+                // A soft cool edge on rounded things (people, cars) so dark clothes part from the night;
+                // flat faces have no change of normal across them and get none.
+                float curved = smoothstep(0.004, 0.03, length(fwidth(n)));
+                float edge = 1.0 - facingEye;
+                float rim = curved * edge * edge * edge;
+                vec3 rimColour = ambient * 0.9 + skyColor;
+                diffuse += rimColour * rim;
+                specular += rimColour * rim * 0.3;
                 // Highlights spread towards the eye across flat wet ground and stay narrow sideways.
                 vec3 along = toEye - n * dot(n, toEye);
                 float alongLength = length(along);
@@ -110,7 +138,7 @@ internal sealed unsafe class SceneShader : IDisposable
                 vec3 across = cross(n, along);
                 float flatness = smoothstep(0.6, 0.95, n.y);
                 float width = mix(0.5, 0.07, gloss);
-                float inverseAlong = 1.0 / (width * width * mix(1.0, 16.0, flatness));
+                float inverseAlong = 1.0 / (width * width * mix(1.0, 36.0, flatness));
                 float inverseAcross = 1.0 / (width * width);
                 float shine = gloss > 0.0 ? gloss * 2.5 : 0.0;
 
@@ -136,32 +164,38 @@ internal sealed unsafe class SceneShader : IDisposable
                     if (dist2 >= range * range) continue;
                     float dist = sqrt(dist2);
                     vec3 l = d / max(dist, 1e-4);
-                    float lambert = max(dot(n, l), 0.0);
+                    // Wrapped a little, so light skimming the road (headlights, low lamps) still shows on it.
+                    float facing = dot(n, l);
+                    float lambert = max((facing + 0.3) / 1.3, 0.0);
                     if (lambert <= 0.0) continue;
-                    float reach = 1.0 - dist / range;
                     float cone = 1.0;
                     if (lightSpot[i].w > -1.5) cone = smoothstep(lightSpot[i].w, lightColor[i].w, dot(-l, lightSpot[i].xyz));
                     if (cone <= 0.0) continue;
+                    // Bright near the light and falling off fast, ending smoothly at its range: pools, not washes.
+                    float x2 = dist2 / (range * range);
+                    float window = (1.0 - x2) * (1.0 - x2);
                     vec3 c = lightColor[i].rgb * cone;
-                    diffuse += c * lambert * reach * reach;
+                    diffuse += c * lambert * window / (1.0 + 4.0 * x2);
+                    if (facing <= 0.0) continue;
                     vec3 h = normalize(l + toEye);
                     float hn = max(dot(h, n), 1e-3);
                     float sheen = pow(hn, 24.0) * 0.15;
                     float ht = dot(h, along), hb = dot(h, across);
                     float lobe = shine > 0.0 ? exp(-(ht * ht * inverseAlong + hb * hb * inverseAcross) / (hn * hn)) * shine : 0.0;
-                    specular += c * (sheen + lobe) * reach;
+                    // A reflection shows the lamp itself, so it fades with the lamp's reach more gently than its light.
+                    specular += c * (sheen + lobe) * window / (1.0 + 2.0 * x2);
                 }
                 // Wet and polished surfaces take less light in and give more back.
-                colour *= diffuse * (1.0 - 0.4 * gloss);
-                colour += specular;
+                vec3 lit = albedo * diffuse * (1.0 - 0.4 * gloss) + specular;
                 if (gloss > 0.0)
                 {
-                    float facing = 1.0 - max(dot(n, toEye), 0.0);
-                    float fresnel = gloss * (0.04 + 0.96 * facing * facing * facing * facing * facing);
+                    float grazing = 1.0 - facingEye;
+                    float fresnel = gloss * (0.04 + 0.96 * grazing * grazing * grazing * grazing * grazing);
                     vec3 r = reflect(-toEye, n);
                     vec3 mirrored = mix(fogColor, skyColor, clamp(r.y * 2.0, 0.0, 1.0)) * 1.6;
-                    colour = mix(colour, mirrored, fresnel * 0.8) + mirrored * fresnel * 0.2;
+                    lit = mix(lit, mirrored, fresnel * 0.8) + mirrored * fresnel * 0.2;
                 }
+                colour = mix(shoulder(lit), surface.rgb, glow);
             }
             if (fogDistance > 0.0)
             {
@@ -170,7 +204,7 @@ internal sealed unsafe class SceneShader : IDisposable
                 float fog = f * f * (emissive != 0 ? 0.85 : 1.0);
                 colour = mix(colour, fogColor, fog);
             }
-            finalColor = vec4(colour, surface.a);
+            finalColor = vec4(colour, alpha);
         }
         """;
 
