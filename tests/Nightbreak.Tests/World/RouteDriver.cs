@@ -15,6 +15,7 @@ public sealed class RouteDriver
 {
     private const float KmhPerMs = 3.6f;
     private const float Braking = 5f;
+    private const float CurveGrip = 6.5f;
 
     private readonly NightRun run;
     private readonly List<Vector3> points = [];
@@ -24,12 +25,14 @@ public sealed class RouteDriver
     private readonly List<bool> open = [];
     private int segment;
     private float stuckFor;
+    private float steerDuty;
 
     public RouteDriver(NightRun run, IReadOnlyList<int> route, float cruiseKmh = 80f, float openRoadKmh = 140f)
     {
         this.run = run;
         var g = run.Roads;
         var turns = new List<float>();
+        var radii = new List<float>();
         for (var i = 0; i + 1 < route.Count; i++)
         {
             var edge = EdgeBetween(g, route[i], route[i + 1]);
@@ -37,6 +40,7 @@ public sealed class RouteDriver
             // How sharply the route turns at each end of this road, so both lane points there slow for it.
             var before = i > 0 ? Turn(g, route[i - 1], route[i], route[i + 1]) : 0f;
             var after = i + 2 < route.Count ? Turn(g, route[i], route[i + 1], route[i + 2]) : 0f;
+            var length = Vector3.Distance(g.Nodes[route[i]].Position, g.Nodes[route[i + 1]].Position);
             foreach (var t in new[] { 0f, 1f })
             {
                 var p = g.LanePoint(edge, route[i], lane, t);
@@ -45,6 +49,8 @@ public sealed class RouteDriver
                 halfWidths.Add(edge.Width / 2f);
                 open.Add(!edge.Traffic && edge.LanesEachWay > 1);
                 turns.Add(t == 0f ? before : after);
+                // The radius of the bend this node stands for, when the road bends gently node after node.
+                radii.Add(length / Math.Max(1e-3f, (t == 0f ? before : after) * MathF.PI / 180f));
             }
         }
         Cruise = cruiseKmh;
@@ -53,8 +59,10 @@ public sealed class RouteDriver
         for (var i = 0; i < points.Count; i++)
         {
             var limit = open[i] ? openRoadKmh : cruiseKmh;
-            // A square junction is taken at a walking-plus pace, a gentle bend barely slowed for.
-            if (turns[i] > 8f) limit = Math.Min(limit, Math.Max(24f, 150f - turns[i] * 2f));
+            // A square junction is taken at a walking-plus pace; on the open road a curve as fast as the
+            // tyres hold it with grip to spare.
+            if (open[i]) limit = Math.Min(limit, MathF.Sqrt(CurveGrip * radii[i]) * KmhPerMs);
+            else if (turns[i] > 8f) limit = Math.Min(limit, Math.Max(24f, 150f - turns[i] * 2f));
             cornerSpeeds.Add(limit);
         }
         cornerSpeeds[^1] = 0f;
@@ -104,9 +112,13 @@ public sealed class RouteDriver
             var wanted = NightRun.Heading(target - at);
             var turn = NightRun.Turn(NightRun.Heading(car.Forward), wanted);
             var keys = new List<Key>();
-            var deadband = speed > 90f ? 0.6f : 1.5f;
-            if (turn > deadband) keys.Add(Key.D);
-            else if (turn < -deadband) keys.Add(Key.A);
+            // Taps on the steering, more often the further off the nose points; at speed a gentler hand.
+            steerDuty += Math.Clamp(MathF.Abs(turn) / (speed > 90f ? 5f : 2f), 0f, 1f);
+            if (steerDuty >= 1f && MathF.Abs(turn) > 0.3f)
+            {
+                steerDuty -= 1f;
+                keys.Add(turn > 0 ? Key.D : Key.A);
+            }
 
             var limit = SpeedLimitAt(s);
             if (speed < limit - 2f) keys.Add(Key.W);
