@@ -167,15 +167,28 @@ public static partial class NightMap
             }
             if (open && e.LanesEachWay > 1)
             {
-                // Crash barriers along the highway, short of its bends so the curves stay open.
+                // Crash barriers along the highway, unbroken round its curve, short of its ends and junctions.
+                var trimA = SharpNode(g, e.A) ? 16f : 0f;
+                var trimB = SharpNode(g, e.B) ? 16f : 0f;
                 foreach (var s in new[] { -1f, 1f })
                 {
                     var off = right * (s * (e.Width / 2f + 0.6f));
-                    k.Railing(a + dir * 16f + off, b - dir * 16f + off, PropKit.Paint.Concrete, 0.9f);
+                    k.Railing(a + dir * trimA + off, b - dir * trimB + off, PropKit.Paint.Concrete, 0.9f);
                 }
             }
             k.OpenCountry = false;
         }
+    }
+
+    // A node where roads meet or the way turns by more than a gentle curve's step.
+    private static bool SharpNode(Engine.Navigation.RoadGraph g, int node)
+    {
+        var at = g.EdgesAt(node);
+        if (at.Count != 2) return true;
+        var p = g.Nodes[node].Position;
+        var a = Vector3.Normalize(p - g.Nodes[g.Edges[at[0]].Other(node)].Position);
+        var b = Vector3.Normalize(g.Nodes[g.Edges[at[1]].Other(node)].Position - p);
+        return Vector3.Dot(a, b) < MathF.Cos(12f * Engine.Core.MathX.Deg2Rad);
     }
 
     // ---------------------------------------------------------------- the hideout

@@ -12,13 +12,27 @@ public static partial class NightMap
         // Billboards along the highway, lit from below, facing the traffic towards the prison.
         foreach (var (x, z, yaw) in new[] { (70f, 480f, 200f), (160f, 760f, 160f), (40f, 1050f, 210f) })
         {
-            var foot = new Vector3(x, 0, z);
+            var foot = OffTheRoad(m.Roads, new Vector3(x, 0, z), 9f);
             k.Post(PropKit.Paint.Steel, foot, 0.5f, 8f, solid: true);
             k.Box(PropKit.Paint.Steel, foot + new Vector3(0, 10f, 0), new Vector3(12f, 4.2f, 0.4f), yaw);
             k.Box(k.Pick(PropKit.Paint.Neon), foot + new Vector3(0, 10f, 0) + PropKit.Facing(yaw) * 0.25f, new Vector3(11f, 3.4f, 0.06f), yaw);
         }
         k.OpenCountry = false;
         m.Marker(At.Highway, new Vector3(150f, 0, 640f), -10f);
+    }
+
+    /// <summary><paramref name="at"/>, or pushed out sideways until it stands <paramref name="clear"/> metres beyond the edge of the nearest road.</summary>
+    private static Vector3 OffTheRoad(Engine.Navigation.RoadGraph g, Vector3 at, float clear)
+    {
+        if (g.Nearest(at) is not { } near) return at;
+        var a = g.Nodes[near.Edge.A].Position;
+        var b = g.Nodes[near.Edge.B].Position;
+        var onRoad = Vector3.Lerp(a, b, near.T);
+        var need = near.Edge.Width / 2f + clear;
+        if (near.Distance >= need) return at;
+        var away = at - onRoad;
+        away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.Normalize(new Vector3(b.Z - a.Z, 0, a.X - b.X));
+        return onRoad + away * need;
     }
 
     /// <summary>Trees over the open ground and thick forest north of the prison, clear of every road.</summary>

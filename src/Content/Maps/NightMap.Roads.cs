@@ -105,13 +105,8 @@ public static partial class NightMap
         g.Connect(N(2, 0), "DockYard", 1, traffic: false);
 
         // The highway: north from Rose Street's end, sweeping east and back to Ironwell's approach.
-        g.AddNode("H1", P(40f, 400f));
-        g.AddNode("H2", P(150f, 640f));
-        g.AddNode("H3", P(110f, 900f));
-        g.AddNode("H4", P(-10f, 1150f));
-        g.AddNode("H5", P(0f, 1380f));
         g.AddNode("PrisonApproach", P(0f, 1460f));
-        Chain(g, 2, false, N(3, 5), "H1", "H2", "H3", "H4", "H5", "PrisonApproach");
+        Highway(g, [P(Columns[3].At, Rows[5].At), P(40f, 400f), P(150f, 640f), P(110f, 900f), P(-10f, 1150f), P(0f, 1380f), P(0f, 1460f)]);
 
         // Ironwell: the staff row, the perimeter roads outside the walls, the gates and the service road inside.
         g.AddNode("StaffRowEast", P(180f, 1460f));
@@ -135,6 +130,44 @@ public static partial class NightMap
         Chain(g, 1, false, "StaffRowWest", "WestRoad", "NorthWest", "GuardPost", "Forest1", "Forest2", "ForestEnd");
         Chain(g, 1, false, "WestRoad", "WestGate", "ChemicalYard");
         return g;
+    }
+
+    /// <summary>Metres between the nodes that bend the highway along its curve.</summary>
+    private const float CurveStep = 40f;
+
+    /// <summary>
+    /// The highway from Rose Street's end to Ironwell's approach: a smooth curve through the given points
+    /// (the inner ones become "H1" to "H5"), split into short straight pieces so it is driven flat out
+    /// without a kink at any bend.
+    /// </summary>
+    private static void Highway(RoadGraph g, Vector3[] through)
+    {
+        var previous = N(3, 5);
+        var piece = 0;
+        for (var i = 0; i + 1 < through.Length; i++)
+        {
+            // A uniform curve through the points; its ends run straight on.
+            var p0 = through[Math.Max(0, i - 1)];
+            var p1 = through[i];
+            var p2 = through[i + 1];
+            var p3 = through[Math.Min(through.Length - 1, i + 2)];
+            var steps = Math.Max(1, (int)MathF.Round(Vector3.Distance(p1, p2) / CurveStep));
+            for (var k = 1; k <= steps; k++)
+            {
+                var last = k == steps;
+                var name = !last ? $"Highway {++piece}" : i + 2 < through.Length ? $"H{i + 1}" : "PrisonApproach";
+                if (!last || i + 2 < through.Length) g.AddNode(name, CatmullRom(p0, p1, p2, p3, k / (float)steps));
+                g.Connect(previous, name, 2, traffic: false);
+                previous = name;
+            }
+        }
+    }
+
+    private static Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
+    {
+        var t2 = t * t;
+        var t3 = t2 * t;
+        return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
     }
 
     private static void Chain(RoadGraph g, int lanes, bool traffic, params string[] nodes)

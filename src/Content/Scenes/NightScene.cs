@@ -36,6 +36,8 @@ public static partial class NightScene
         var car = PlayerCar.Build(scene, ui, carSpot.Position, carSpot.EulerAngles.Y, active: true);
         car.CarCam.SetActive(false);
         car.CarCanvas.SetActive(false);
+        // Parked until Kade gets in: on foot, W walks him and leaves the car where it stands.
+        car.Controller.Driven = false;
         var door = scene.Root("CarDoor").Add(new CarDoorSwitch
         {
             playerRig = rig.Root, car = car.Car, carCamera = car.CarCam, carCanvas = car.CarCanvas,
@@ -50,10 +52,26 @@ public static partial class NightScene
         });
 
         Interface(scene, ui, manager, rig, door, map.Roads);
+        DoorProbe(scene, rig, map);
         Traffic(scene);
         Brawlers(scene, map);
         Ambience(scene);
         Common.AddFrameReadout(scene);
+    }
+
+    // Doors open when looked at: the probe rides the on-foot camera and knows the map's sliding leaves by name.
+    private static void DoorProbe(SceneBuilder scene, PlayerRig rig, NightMapHandles map)
+    {
+        SceneObject? Leaf(string name) => map.Doors.FirstOrDefault(d => d.Name == name);
+        var button = scene.Root("btnopendoor");
+        button.SetActive(false);
+        rig.Camera.Object.Add(new PlayRayCast
+        {
+            btnopendoor = button,
+            CellDooorr = Leaf("CellDooorr"),
+            sensodoor = [Leaf("sensodoor 0"), Leaf("sensodoor 1")],
+            labdoors = [Leaf("labdoors 0"), Leaf("labdoors 1")],
+        });
     }
 
     private static void Traffic(SceneBuilder scene)
