@@ -65,7 +65,11 @@ public static partial class NightScene
         SceneObject? Leaf(string name) => map.Doors.FirstOrDefault(d => d.Name == name);
         var button = scene.Root("btnopendoor");
         button.SetActive(false);
-        rig.Camera.Object.Add(new PlayRayCast
+        // The view sits behind Kade's shoulder; the probe looks from level with him, so its 5 m reach
+        // starts where he stands rather than at the lens.
+        var probe = rig.Camera.Object.AddChild("DoorProbe");
+        probe.LocalPosition = new System.Numerics.Vector3(0, 0, 2.6f);
+        probe.Add(new PlayRayCast
         {
             btnopendoor = button,
             CellDooorr = Leaf("CellDooorr"),
