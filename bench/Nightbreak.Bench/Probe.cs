@@ -52,15 +52,12 @@ internal static class Probe
             if (used > 0) allocating++;
             most = Math.Max(most, used);
         }
-        Console.WriteLine($"pending calls {runtime.Calls.PendingCount}");
         Console.WriteLine($"of 1200 frames {allocating} allocated, the most {most} bytes");
         // Then at the wheel, driving off down the road with the traffic.
         runtime.World.FindComponent<CarDoorSwitch>()!.GetIn();
         Nightbreak.Engine.Input.Key[] w = [Nightbreak.Engine.Input.Key.W];
         var drive = new List<Nightbreak.Engine.Input.Key>(w);
         for (var i = 0; i < 120; i++) host.Frame(drive);
-        var cc = runtime.World.FindComponent<Nightbreak.Kits.Vehicle.CarController>()!;
-        Console.WriteLine($"driven {cc.Driven} live {cc.IsLive} W {Nightbreak.Engine.Input.GameInput.IsHeld(Nightbreak.Engine.Input.Key.W)} speed {cc.Speed} scale {GameTime.Scale} paused? {Nightbreak.Game.LevelManagerMasterFirst.ins?.GetType().Name}");
         allocating = 0;
         most = 0;
         long total = 0;
@@ -85,14 +82,6 @@ internal static class Probe
             inInput += mid - at;
             inFrame += end - mid;
         }
-        for (var block = 0; block < 12; block++)
-        {
-            var at = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 150; i++) host.Frame(drive);
-            var car = runtime.World.FindComponent<Nightbreak.Kits.Vehicle.CarController>()!;
-            Console.Write($"{GC.GetAllocatedBytesForCurrentThread() - at}@{car.Object.Position.X:F0},{car.Object.Position.Z:F0},{car.Speed:F0} ");
-        }
-        Console.WriteLine();
         Console.WriteLine($"driving split: input {inInput / 600.0:F1}, frame {inFrame / 600.0:F1}");
         Attribute(runtime, host, 600, drive);
         runtime.Dispose();
