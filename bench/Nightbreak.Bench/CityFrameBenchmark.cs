@@ -3,6 +3,10 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Nightbreak.Content;
+using Nightbreak.Content.Maps;
+using Nightbreak.Engine.Core;
+using Nightbreak.Game;
+using Nightbreak.Kits.Shooter;
 
 namespace Nightbreak.Bench;
 
@@ -17,7 +21,7 @@ public class CityFrameBenchmark
 {
     private DrawRig rig = null!;
 
-    [Params(StandInCity.Name)]
+    [Params(StandInCity.Name, NightView)]
     public string Scene { get; set; } = StandInCity.Name;
 
     [GlobalSetup]
@@ -27,9 +31,20 @@ public class CityFrameBenchmark
         GlThread.Run(rig.Record);
     }
 
+    /// <summary>The story world seen from the night market, its busiest street: stalls, signs, lamps and traffic.</summary>
+    public const string NightView = SceneNames.Night_QX;
+
     /// <summary>The rig for a scene: the stand-in city, or a scene of the game's catalogue.</summary>
     internal static DrawRig Open(string scene)
-        => GlThread.Run(() => new DrawRig(scene == StandInCity.Name ? StandInCity.Catalog() : NightbreakGame.CreateCatalog(), scene));
+        => GlThread.Run(() => scene == StandInCity.Name
+            ? new DrawRig(StandInCity.Catalog(), scene)
+            : new DrawRig(NightbreakGame.CreateCatalog(), scene, scene == NightView ? AtTheMarket : null));
+
+    private static void AtTheMarket(GameRuntime runtime)
+    {
+        var marker = runtime.World.Find(At.NightMarket) ?? throw new InvalidOperationException($"No marker {At.NightMarket} in {runtime.World.SceneName}.");
+        runtime.World.FindComponent<FirstPersonPlayer>()!.Place(marker.Position, marker.Rotation);
+    }
 
     [Benchmark(Baseline = true)]
     public void BareRaylib() => GlThread.Run(rig.BareFrame);

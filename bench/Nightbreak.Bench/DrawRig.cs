@@ -39,12 +39,19 @@ internal sealed unsafe class DrawRig : IDisposable
     private int emissiveLoc, glossLoc;
 
     /// <summary>Starts <paramref name="scene"/> of <paramref name="catalog"/> and lets it settle; draws nothing yet.</summary>
-    public DrawRig(Engine.Scenes.SceneCatalog catalog, string scene)
+    public DrawRig(Engine.Scenes.SceneCatalog catalog, string scene, Action<GameRuntime>? stage = null)
     {
         OpenWindow();
         runtime = new GameRuntime(catalog, new RuntimeOptions { EchoLog = false });
         runtime.Start(scene);
-        new HeadlessHost(runtime).RunFrames(3);
+        var host = new HeadlessHost(runtime);
+        host.RunFrames(3);
+        if (stage is not null)
+        {
+            stage(runtime);
+            // Let the camera catch up and the traffic fill the view.
+            host.RunSeconds(2);
+        }
         renderer = new SceneRenderer(textures, new DrawFaults(runtime.Log));
     }
 

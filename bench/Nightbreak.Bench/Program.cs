@@ -24,4 +24,10 @@ if (args is ["--shot", var file, ..])
     return;
 }
 
+if (args is ["--probe", ..])
+{
+    Probe.Run();
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(CityFrameBenchmark).Assembly).Run(args);

@@ -37,8 +37,15 @@ public sealed class HeadlessHost
     /// <summary>Runs one frame with the given keys held.</summary>
     public void Frame(IEnumerable<Key>? held = null)
     {
+        // No sound to play: the last frame's requests are dropped, as a window drains them.
+        Runtime.Audio.Pending.Clear();
         keys.Clear();
-        if (held is not null) keys.UnionWith(held);
+        if (held is IReadOnlyList<Key> list)
+        {
+            // Without an enumerator: a benchmark holding keys allocates nothing here.
+            for (var i = 0; i < list.Count; i++) keys.Add(list[i]);
+        }
+        else if (held is not null) keys.UnionWith(held);
         Runtime.Input.BeginFrame(NoPointer, false, keys);
         Runtime.Frame(Step);
     }

@@ -94,7 +94,7 @@ public sealed class InputState
         pressed.Clear();
         released.Clear();
         now.Clear();
-        now.UnionWith(keysHeld);
+        AddAll(now, keysHeld);
         if (keysPressed is not null)
         {
             foreach (var k in keysPressed)
@@ -113,7 +113,21 @@ public sealed class InputState
             if (!now.Contains(k)) released.Add(k);
         }
         held.Clear();
-        held.UnionWith(now);
+        foreach (var k in now) held.Add(k);
+    }
+
+    // Set unions go through a boxed enumerator; the hosts' own sets and lists need none.
+    private static void AddAll(HashSet<Key> into, IEnumerable<Key> keys)
+    {
+        if (keys is HashSet<Key> set)
+        {
+            foreach (var k in set) into.Add(k);
+        }
+        else if (keys is IReadOnlyList<Key> list)
+        {
+            for (var i = 0; i < list.Count; i++) into.Add(list[i]);
+        }
+        else into.UnionWith(keys);
     }
 
     /// <summary>A frame with no change: the pointer stays where it is, keys stay held.</summary>

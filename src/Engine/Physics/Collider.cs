@@ -54,9 +54,27 @@ public abstract class Collider : Component
     /// <summary>The world's contact tests reach a mesh's triangles through this; convex colliders have none.</summary>
     internal virtual MeshCollider? AsMesh => null;
 
+    private RigidBodyShape? builtShape;
+    private Vector3 builtScale;
+    private bool shapeBuilt;
+
+    /// <summary>
+    /// The shape at this world scale, kept from the last time while size and scale stand and the solver
+    /// holds no body with it: fists and trigger zones switched on and off build nothing new.
+    /// </summary>
+    internal RigidBodyShape? ShapeFor(Vector3 scale)
+    {
+        if (shapeBuilt && scale == builtScale && builtShape is not { RigidBody: not null }) return builtShape;
+        builtShape = BuildShape(scale);
+        builtScale = scale;
+        shapeBuilt = true;
+        return builtShape;
+    }
+
     /// <summary>Size settings changed: the shape is built again before the next step.</summary>
     protected void Changed()
     {
+        shapeBuilt = false;
         if (Registered) PhysicsWorld.For(Runtime).Invalidate(this);
     }
 

@@ -121,8 +121,9 @@ internal sealed partial class PhysicsWorld
         var bodyObject = own.AttachedBody?.Object;
         if (bodyObject is not null && bodyObject != own.Object) receivers.AddRange(bodyObject.Components);
         Collision? collision = null;
-        foreach (var r in receivers)
+        for (var i = 0; i < receivers.Count; i++)
         {
+            var r = receivers[i];
             if (!r.IsLive) continue;
             try
             {

@@ -127,7 +127,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     {
         Detach(c);
         c.AttachedBody = FindBody(c.Object);
-        c.Shape = c.BuildShape(c.Object.LossyScale);
+        c.Shape = c.ShapeFor(c.Object.LossyScale);
         RefreshPose(c);
         if (c.IsTrigger) return;
         if (c.AttachedBody is null) AttachStatic(c);

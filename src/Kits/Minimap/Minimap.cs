@@ -40,8 +40,9 @@ public sealed class Minimap : Component
             // Landmarks first, so the characters' dots sit on top of them.
             for (var pass = 0; pass < 2; pass++)
             {
-                foreach (var marker in markers)
+                for (var m = 0; m < markers.Count; m++)
                 {
+                    var marker = markers[m];
                     if (!marker.IsLive || marker.Object == target || marker.IsLandmark != (pass == 0)) continue;
                     var offset = marker.Object.Position - centre;
                     // Turn the world so the target's forward points up the map.
