@@ -38,6 +38,7 @@ internal sealed partial class PhysicsWorld
         {
             gridOn = value;
             regrid = true;
+            resolvePending = true;
         }
     }
 
