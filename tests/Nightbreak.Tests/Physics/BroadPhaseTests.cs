@@ -100,14 +100,15 @@ public class BroadPhaseTests
         return answers;
     }
 
+    /// <summary>The grid is asked first, as the changes left it (switching it off and on would file everything afresh).</summary>
     private static void SameWithAndWithoutGrid(TestWorld world, int seed)
     {
+        Assert.True(Filed(world) > 100, "the grid filed next to nothing, so the case proves nothing");
+        var grid = Answers(seed);
         SetGrid(world, false);
         var scan = Answers(seed);
         Assert.Equal(0, Filed(world));
         SetGrid(world, true);
-        var grid = Answers(seed);
-        Assert.True(Filed(world) > 100, "the grid filed next to nothing, so the case proves nothing");
         Assert.Equal(scan, grid);
         var struck = scan.Count(a => a.StartsWith("ray", StringComparison.Ordinal) && !a.EndsWith("none", StringComparison.Ordinal));
         Assert.True(struck > 100, $"only {struck} rays struck anything");
@@ -143,11 +144,12 @@ public class BroadPhaseTests
         SameWithAndWithoutGrid(world, 99);
 
         // A moved one is struck where it went, not where it was filed.
-        var moved = world.Find("C9");
-        moved.Position = new Vector3(0, 50, 0);
+        var moved = world.Find("C3");
+        var to = new Vector3(moved.Position.X > 0 ? moved.Position.X - 100 : moved.Position.X + 100, 50, moved.Position.Z);
+        moved.Position = to;
         world.Frames(1);
-        Assert.True(Physics.Raycast(new Vector3(0, 80, 0), -Vector3.UnitY, 100, 1 << moved.Layer, out var hit, hitTriggers: true));
-        Assert.Equal("C9", hit.Object.Name);
+        Assert.True(Physics.Raycast(to + new Vector3(0, 30, 0), -Vector3.UnitY, 100, Physics.AllLayers, out var hit, hitTriggers: true));
+        Assert.Equal("C3", hit.Object.Name);
     }
 
     [Fact]
