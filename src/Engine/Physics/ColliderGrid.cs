@@ -15,6 +15,8 @@ internal sealed class ColliderGrid
     private const int MaxCellsPerCollider = 256;
     private const int MaxCellsPerSide = 256;
     private const float MinCellSize = 8f;
+    // The grid spans the colliders no wider than this, so one vast sea slab does not coarsen the cells of a city.
+    private const float MaxSpanned = 600f;
     // Cells are filled from slightly grown bounds, so a ray along a cell edge cannot miss by rounding.
     private const float Pad = 0.05f;
 
@@ -31,10 +33,6 @@ internal sealed class ColliderGrid
 
     /// <summary>Colliders filed in cells or in the list of large ones at the last build.</summary>
     public int Count { get; private set; }
-
-    public int CellsX => countX;
-
-    public int CellsZ => countZ;
 
     /// <summary>Files <paramref name="members"/> by their current bounds, replacing what was there.</summary>
     public void Build(List<Collider> members)
@@ -53,10 +51,15 @@ internal sealed class ColliderGrid
         var maxZ = float.MinValue;
         foreach (var c in members)
         {
+            if (!(c.box.Max.X - c.box.Min.X <= MaxSpanned && c.box.Max.Z - c.box.Min.Z <= MaxSpanned)) continue;
             minX = MathF.Min(minX, c.box.Min.X);
             minZ = MathF.Min(minZ, c.box.Min.Z);
             maxX = MathF.Max(maxX, c.box.Max.X);
             maxZ = MathF.Max(maxZ, c.box.Max.Z);
+        }
+        if (minX > maxX)
+        {
+            minX = minZ = maxX = maxZ = 0f;
         }
         originX = minX - Pad;
         originZ = minZ - Pad;
@@ -97,14 +100,15 @@ internal sealed class ColliderGrid
         }
     }
 
-    /// <summary>The cells a box covers, clamped to the grid; false for a box the cells cannot hold (not finite).</summary>
+    /// <summary>The cells a box covers, clamped to the grid; false for a box the grid does not wholly hold (or not finite).</summary>
     private bool Range(in JBoundingBox box, out int x0, out int z0, out int x1, out int z1)
     {
         x0 = Cell(box.Min.X - Pad - originX, countX);
         z0 = Cell(box.Min.Z - Pad - originZ, countZ);
         x1 = Cell(box.Max.X + Pad - originX, countX);
         z1 = Cell(box.Max.Z + Pad - originZ, countZ);
-        return float.IsFinite(box.Min.X) && float.IsFinite(box.Min.Z) && float.IsFinite(box.Max.X) && float.IsFinite(box.Max.Z);
+        return box.Min.X >= originX && box.Min.Z >= originZ
+            && box.Max.X <= originX + countX * cellSize && box.Max.Z <= originZ + countZ * cellSize;
     }
 
     private int Cell(float offset, int count)

@@ -17,14 +17,14 @@ public class BroadPhaseTests
 {
     private const int Solid = 0;
 
-    /// <summary>A field of boxes, spheres and capsules on five layers (some triggers, some huge), plus a mesh ramp and two bodies.</summary>
+    /// <summary>A field of boxes, spheres and capsules on five layers (some triggers) on a vast slab, plus a mesh ramp and two bodies.</summary>
     private static void Field(SceneBuilder s, int seed, int count)
     {
         var random = new Random(seed);
         float R(float min, float max) => min + (float)random.NextDouble() * (max - min);
         var ground = s.Root("Ground");
         ground.Position = new Vector3(0, -0.5f, 0);
-        ground.Add(new BoxCollider { Size = new Vector3(400, 1, 400) });
+        ground.Add(new BoxCollider { Size = new Vector3(2000, 1, 2000) });
         for (var i = 0; i < count; i++)
         {
             var o = s.Root($"C{i}");
