@@ -7,38 +7,68 @@ public sealed partial class SceneObject
 {
     // Position, rotation and scale relative to the parent, and the parent chain itself.
 
+    private static long poseClock;
+
+    /// <summary>
+    /// Set from one clock shared by every object whenever this object's local pose or parent changes, so
+    /// physics can tell that nothing up a collider's chain has moved since it last looked.
+    /// </summary>
+    internal long PoseStamp { get; private set; }
+
+    private void Moved() => PoseStamp = Interlocked.Increment(ref poseClock);
+
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Moved();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Moved();
+        }
     }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
         get => parent is null ? localPosition : parent.TransformPoint(localPosition);
-        set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
+        set
+        {
+            localPosition = parent is null ? value : parent.InverseTransformPoint(value);
+            Moved();
+        }
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
         get => parent is null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
-        set => localRotation = parent is null
-            ? Quaternion.Normalize(value)
-            : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value);
+        set
+        {
+            localRotation = parent is null
+                ? Quaternion.Normalize(value)
+                : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value);
+            Moved();
+        }
     }
 
     /// <summary>World rotation as Euler angles in degrees (pitch x, yaw y, roll z).</summary>
@@ -115,6 +145,7 @@ public sealed partial class SceneObject
         if (parent is not null) parent.children.Remove(this);
         else World?.RemoveRoot(this);
         parent = newParent;
+        Moved();
         if (newParent is not null)
         {
             newParent.children.Add(this);
@@ -134,6 +165,7 @@ public sealed partial class SceneObject
     {
         var child = new SceneObject(name);
         child.parent = this;
+        child.Moved();
         children.Add(child);
         child.World = World;
         child.RefreshActive();

@@ -154,7 +154,11 @@ public sealed partial class SceneObject
 
     internal void DetachChild(SceneObject child) => children.Remove(child);
 
-    internal void ClearParent() => parent = null;
+    internal void ClearParent()
+    {
+        parent = null;
+        Moved();
+    }
 
     /// <summary>The path from the root, for log lines.</summary>
     public string Path => parent is null ? Name : parent.Path + "/" + Name;

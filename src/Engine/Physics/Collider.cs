@@ -27,8 +27,18 @@ public abstract class Collider : Component
         }
     }
 
+    private Vector3 center;
+
     /// <summary>Offset of the shape's centre from the object's origin, in the object's local units.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            PoseSeen = -1;
+        }
+    }
 
     /// <summary>The body this collider moves with, or null for static scenery.</summary>
     public RigidBody? AttachedBody { get; internal set; }
@@ -47,6 +57,14 @@ public abstract class Collider : Component
     internal JBoundingBox box;
     internal bool NeedsResolve = true;
     internal bool Registered;
+    // The pose stamp of the object chain when the pose above was worked out; -1 when it must be again.
+    internal long PoseSeen = -1;
+    // Filed in the world's grid of resting scenery (else it is on the world's list of loose colliders).
+    internal bool InGrid;
+    // Static scenery that has moved once (a door, a lift) is expected to move again and stays off the grid.
+    internal bool Roams;
+    // The last query that reached this collider, so one filed in several cells is tested once.
+    internal int QueryMark;
 
     /// <summary>Builds the convex shape at the given world scale; null for shapes handled apart (meshes).</summary>
     internal abstract RigidBodyShape? BuildShape(Vector3 scale);

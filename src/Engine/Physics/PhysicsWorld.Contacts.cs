@@ -17,22 +17,19 @@ internal sealed partial class PhysicsWorld
 
     private void FindOverlaps()
     {
-        var count = colliders.Count;
-        for (var i = 0; i < count; i++)
+        foreach (var a in colliders)
         {
-            var a = colliders[i];
             if (!IsMover(a) || a.Shape is null) continue;
             var aDynamic = !a.AttachedBody!.Kinematic;
-            for (var j = 0; j < count; j++)
+            Gather(a.box, candidates);
+            foreach (var b in candidates)
             {
-                if (i == j) continue;
-                var b = colliders[j];
-                if (b.AttachedBody == a.AttachedBody) continue;
+                if (b == a || b.AttachedBody == a.AttachedBody) continue;
                 if (b.AttachedBody is { Swept: true }) continue;
                 if (IsMover(b) && b.Id < a.Id) continue;
                 var trigger = a.IsTrigger || b.IsTrigger;
                 if (!trigger && !aDynamic && b.AttachedBody is not { Kinematic: false }) continue;
-                if (!LayersCollide(a.Object.Layer, b.Object.Layer) || !Overlaps(a.box, b.box)) continue;
+                if (!LayersCollide(a.Object.Layer, b.Object.Layer)) continue;
                 if (!Touch(a, b, out var point, out var normal)) continue;
                 var key = PairKey(a, b);
                 touchingNow.Add(key);

@@ -15,22 +15,49 @@ internal sealed partial class PhysicsWorld
         var length = direction.Length();
         if (length < 1e-8f || !(maxDistance > 0f)) return false;
         var dir = direction / length;
-        var best = maxDistance;
-        Collider? bestCollider = null;
-        var bestNormal = Vector3.Zero;
-        foreach (var c in colliders)
+        var probe = new RayProbe
         {
-            if ((mask & (1 << (c.Object.Layer & 31))) == 0) continue;
-            if (c.IsTrigger && !hitTriggers) continue;
-            if (ignore is not null && IsUnder(c.Object, ignore)) continue;
-            if (!RayHits(c, origin, dir, best, out var distance, out var normal)) continue;
-            best = distance;
-            bestCollider = c;
-            bestNormal = normal;
-        }
-        if (bestCollider is null) return false;
-        hit = new RaycastHit(origin + dir * best, bestNormal, best, bestCollider);
+            Origin = origin,
+            Dir = dir,
+            Mask = mask,
+            HitTriggers = hitTriggers,
+            Ignore = ignore,
+            Mark = NextMark(),
+            Best = maxDistance,
+        };
+        // The loose ones first: a near car or wall shortens the walk through the grid.
+        foreach (var c in loose) probe.Visit(c);
+        probe.FiledOnly = true;
+        grid.AlongRay(origin, dir, ref probe);
+        if (probe.Winner is null) return false;
+        hit = new RaycastHit(origin + dir * probe.Best, probe.Normal, probe.Best, probe.Winner);
         return true;
+    }
+
+    private struct RayProbe : IGridVisitor
+    {
+        public Vector3 Origin;
+        public Vector3 Dir;
+        public int Mask;
+        public bool HitTriggers;
+        public SceneObject? Ignore;
+        public int Mark;
+        public bool FiledOnly;
+        public float Best;
+        public Collider? Winner;
+        public Vector3 Normal;
+
+        public readonly float Limit => Best;
+
+        public void Visit(Collider c)
+        {
+            if ((FiledOnly && !c.InGrid) || c.QueryMark == Mark) return;
+            c.QueryMark = Mark;
+            if ((Mask & (1 << (c.Object.Layer & 31))) == 0) return;
+            if (c.IsTrigger && !HitTriggers) return;
+            if (Ignore is not null && IsUnder(c.Object, Ignore)) return;
+            KeepNearer(c, Origin, Dir, ref Best, ref Winner, ref Normal);
+        }
     }
 
     /// <summary>Colliders on a layer of <paramref name="mask"/> whose shape overlaps the sphere.</summary>
@@ -41,9 +68,10 @@ internal sealed partial class PhysicsWorld
         var position = Collider.Convert(center);
         var identity = JQuaternion.Identity;
         probe.CalculateBoundingBox(identity, position, out var box);
-        foreach (var c in colliders)
+        Gather(box, candidates);
+        foreach (var c in candidates)
         {
-            if ((mask & (1 << (c.Object.Layer & 31))) == 0 || !Overlaps(box, c.box)) continue;
+            if ((mask & (1 << (c.Object.Layer & 31))) == 0) continue;
             if (c.AsMesh is { } mesh)
             {
                 if (MeshOverlapsSphere(mesh, center, radius)) results.Add(c);
@@ -59,11 +87,12 @@ internal sealed partial class PhysicsWorld
     public Vector3 PushOut(Collider self, int mask, out bool grounded)
     {
         grounded = false;
-        RefreshPose(self);
+        RefreshIfMoved(self);
         var push = Vector3.Zero;
         if (self.Shape is null) return push;
         var root = self.AttachedBody?.Object ?? self.Object;
-        foreach (var c in colliders)
+        Gather(self.box, candidates);
+        foreach (var c in candidates)
         {
             if (c == self || c.IsTrigger || c.AttachedBody is { Swept: true }) continue;
             if ((mask & (1 << (c.Object.Layer & 31))) == 0 || !LayersCollide(self.Object.Layer, c.Object.Layer)) continue;

@@ -71,7 +71,8 @@ internal sealed partial class PhysicsWorld
         }
         foreach (var c in colliders)
         {
-            if (c.StaticBody is not { } sb) continue;
+            // Scenery the game moved (a door, a gate) takes the solver's copy along.
+            if (c.StaticBody is not { } sb || !HasMoved(c)) continue;
             var oldPosition = c.WorldPosition;
             var oldRotation = c.WorldRotation;
             RefreshPose(c);
@@ -109,11 +110,12 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>World poses and bounds of every collider, as of now.</summary>
+    /// <summary>World poses and bounds of every collider, as of now (worked out again only where something up the chain moved).</summary>
     internal void RefreshPoses()
     {
         Resolve();
-        foreach (var c in colliders) RefreshPose(c);
+        foreach (var c in colliders) RefreshIfMoved(c);
+        MaintainGrid();
         posesFrame = GameTime.FrameCount;
     }
 
@@ -121,33 +123,5 @@ internal sealed partial class PhysicsWorld
     internal void EnsureFreshPoses()
     {
         if (posesFrame != GameTime.FrameCount || resolvePending) RefreshPoses();
-    }
-
-    private static void RefreshPose(Collider c)
-    {
-        var o = c.Object;
-        var rotation = o.Rotation;
-        var position = c.Center == Vector3.Zero ? o.Position : o.TransformPoint(c.Center);
-        c.WorldPosition = Collider.Convert(position);
-        c.WorldRotation = Collider.Convert(rotation);
-        if (c.AsMesh is { } mesh)
-        {
-            var matrix = o.LocalToWorld;
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
-            var vertices = mesh.Vertices;
-            for (var i = 0; i < vertices.Count; i++)
-            {
-                var w = Vector3.Transform(vertices[i], matrix);
-                mesh.WorldVertices[i] = w;
-                min = Vector3.Min(min, w);
-                max = Vector3.Max(max, w);
-            }
-            c.box = vertices.Count == 0 ? default : new JBoundingBox(Collider.Convert(min), Collider.Convert(max));
-        }
-        else if (c.Shape is { } shape)
-        {
-            shape.CalculateBoundingBox(c.WorldRotation, c.WorldPosition, out c.box);
-        }
     }
 }

@@ -24,26 +24,27 @@ internal sealed partial class PhysicsWorld
             if (length < 1e-7f) continue;
             var own = FirstCollider(b);
             var dir = delta / length;
-            var stop = length;
-            Collider? solid = null;
-            var solidNormal = Vector3.Zero;
             crossed.Clear();
-            foreach (var c in colliders)
+            var probe = new SweepProbe
             {
-                if (c.AttachedBody == b || (b.Ignore is not null && IsUnder(c.Object, b.Ignore))) continue;
-                if (own is not null && !LayersCollide(own.Object.Layer, c.Object.Layer)) continue;
-                if (!RayHits(c, from, dir, stop, out var distance, out var normal)) continue;
-                if (c.IsTrigger) crossed.Add((c, distance));
-                else
-                {
-                    stop = distance;
-                    solid = c;
-                    solidNormal = normal;
-                }
-            }
+                World = this,
+                Body = b,
+                Own = own,
+                From = from,
+                Dir = dir,
+                Mark = NextMark(),
+                Stop = length,
+            };
+            foreach (var c in loose) probe.Visit(c);
+            probe.FiledOnly = true;
+            grid.AlongRay(from, dir, ref probe);
+            var stop = probe.Stop;
+            var solid = probe.Solid;
+            var solidNormal = probe.Normal;
+            SortById(crossed);
             b.Object.Position = from + dir * stop;
             if (own is null) continue;
-            RefreshPose(own);
+            RefreshIfMoved(own);
             foreach (var (c, distance) in crossed)
             {
                 if (distance > stop) continue;
@@ -58,6 +59,32 @@ internal sealed partial class PhysicsWorld
         }
     }
 
+    private struct SweepProbe : IGridVisitor
+    {
+        public PhysicsWorld World;
+        public RigidBody Body;
+        public Collider? Own;
+        public Vector3 From;
+        public Vector3 Dir;
+        public int Mark;
+        public bool FiledOnly;
+        public float Stop;
+        public Collider? Solid;
+        public Vector3 Normal;
+
+        public readonly float Limit => Stop;
+
+        public void Visit(Collider c)
+        {
+            if ((FiledOnly && !c.InGrid) || c.QueryMark == Mark) return;
+            c.QueryMark = Mark;
+            if (c.AttachedBody == Body || (Body.Ignore is not null && IsUnder(c.Object, Body.Ignore))) return;
+            if (Own is not null && !World.LayersCollide(Own.Object.Layer, c.Object.Layer)) return;
+            if (!c.IsTrigger) KeepNearer(c, From, Dir, ref Stop, ref Solid, ref Normal);
+            else if (RayHits(c, From, Dir, Stop, out var distance, out _)) World.crossed.Add((c, distance));
+        }
+    }
+
     private void QueueSweepContact(Collider own, Collider other, bool trigger, Vector3 point, Vector3 normal, Vector3 velocity)
     {
         var key = PairKey(own, other);
@@ -66,12 +93,14 @@ internal sealed partial class PhysicsWorld
         pending.Add(new PendingContact { A = own, B = other, Trigger = trigger, Point = point, Normal = -normal, RelativeVelocity = velocity - VelocityOf(other) });
     }
 
+    /// <summary>The body's earliest registered collider; colliders on bodies are never filed, so the loose list holds them all.</summary>
     private Collider? FirstCollider(RigidBody b)
     {
-        foreach (var c in colliders)
+        Collider? first = null;
+        foreach (var c in loose)
         {
-            if (c.AttachedBody == b) return c;
+            if (c.AttachedBody == b && (first is null || c.Id < first.Id)) first = c;
         }
-        return null;
+        return first;
     }
 }

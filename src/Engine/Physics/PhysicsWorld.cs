@@ -62,6 +62,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         c.Id = ++nextId;
         c.NeedsResolve = true;
         colliders.Add(c);
+        EnterBroadPhase(c);
         resolvePending = true;
     }
 
@@ -70,6 +71,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         if (!c.Registered) return;
         Detach(c);
         colliders.Remove(c);
+        LeaveBroadPhase(c);
         c.Registered = false;
         c.AttachedBody = null;
     }
@@ -126,8 +128,14 @@ internal sealed partial class PhysicsWorld : IDisposable
     private void Join(Collider c)
     {
         Detach(c);
+        if (c.InGrid)
+        {
+            Unfile(c);
+            unfiled++;
+        }
         c.AttachedBody = FindBody(c.Object);
         c.Shape = c.ShapeFor(c.Object.LossyScale);
+        c.PoseSeen = -1;
         RefreshPose(c);
         if (c.IsTrigger) return;
         if (c.AttachedBody is null) AttachStatic(c);
