@@ -227,7 +227,8 @@ public static partial class NightMap
         k.Fence(new Vector3(-279.7f, 0, -93.5f), new Vector3(-192f, 0, -93.5f));
         k.Fence(new Vector3(-279.7f, 0, -66.5f), new Vector3(-192f, 0, -66.5f));
 
-        m.Marker(At.Hideout, new Vector3(-240f, 0, -76f), -90f);
+        // Beside the car and facing it, so a new player sees the way out first.
+        m.Marker(At.Hideout, new Vector3(-238f, 0, -81f), 200f);
         m.Marker(At.HideoutCar, new Vector3(-240f, 0, -84.5f), 90f);
         m.Marker(At.HideoutParking, new Vector3(-255f, 0, -80f), 90f);
         m.Marker(At.HideoutGarage, new Vector3(-273f, 0, -80f), 90f);

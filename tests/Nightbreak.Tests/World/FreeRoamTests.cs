@@ -27,8 +27,12 @@ public class FreeRoamTests(ITestOutputHelper output)
         var parked = car.Position;
         Assert.True(Vector3.Distance(Feet(run), run.Marker(At.Hideout).Position) < 0.5f);
         Assert.False(run.Door.InCar);
+        // He starts within reach of the door, and the prompt says so.
+        Assert.True(run.World.Find("CarPrompt").ActiveInHierarchy);
 
         // Too far from the car, E does nothing.
+        run.Player.Place(run.Marker(At.Hideout).Position + new Vector3(-2f, 0, 5f), Quaternion.Identity);
+        run.Idle(0.2);
         run.Tap(Key.E);
         Assert.False(run.Door.InCar);
         Assert.True(run.Walk([car.Position], within: 3f, timeout: 20), $"stuck at {Feet(run)}");
