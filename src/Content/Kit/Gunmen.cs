@@ -12,7 +12,7 @@ namespace Nightbreak.Content.Kit;
 /// <param name="SightRange">Distance at which he notices the player.</param>
 /// <param name="Reaction">Seconds he must see the player before the first shot.</param>
 /// <param name="Weapon">The row of the weapons table he fires.</param>
-public sealed record GunmanSpec(RigLook Look, float HitPoints, float AimError, float SightRange, float Reaction, Gun Weapon)
+public sealed record GunmanSettings(RigLook Look, float HitPoints, float AimError, float SightRange, float Reaction, Gun Weapon)
 {
     /// <summary>Seconds the body lies before it is removed.</summary>
     public float CorpseSeconds { get; init; } = 6f;
@@ -22,7 +22,7 @@ public sealed record GunmanSpec(RigLook Look, float HitPoints, float AimError, f
 public static class Gunmen
 {
     /// <summary>A harbour thug of the range: beanie, jacket, olive vest.</summary>
-    public static readonly GunmanSpec Thug = new(
+    public static readonly GunmanSettings Thug = new(
         new RigLook(
             new Material("gunman skin", Color.Hex("#B07D5B")),
             new Material("gunman jacket", Color.Hex("#3A3F4A")),
@@ -33,12 +33,12 @@ public static class Gunmen
         HitPoints: 200f, AimError: 3f, SightRange: 60f, Reaction: 0.5f, Weapon: Weapons.Carbine);
 
     /// <summary>
-    /// The template of <paramref name="spec"/>; the ragdoll death of each copy calls
+    /// The template of <paramref name="settings"/>; the ragdoll death of each copy calls
     /// <paramref name="deathOperation"/> of <paramref name="deathTarget"/> (none when null).
     /// </summary>
-    public static Template Template(string name, GunmanSpec spec, Component? deathTarget = null, string deathOperation = "", Template? impact = null)
+    public static Template Template(string name, GunmanSettings settings, Component? deathTarget = null, string deathOperation = "", Template? impact = null)
     {
-        var round = Weapons.Round(spec.Weapon, impact);
-        return new Template(name, root => Gunman.Build(root, spec, round, deathTarget, deathOperation));
+        var round = Weapons.Round(settings.Weapon, impact);
+        return new Template(name, root => Gunman.Build(root, settings, round, deathTarget, deathOperation));
     }
 }

@@ -23,8 +23,8 @@ public static class Gunman
 {
     private static readonly AnimatorController Controller = RigControllers.Gunman();
 
-    /// <summary>Builds one gunman of <paramref name="spec"/> on <paramref name="root"/> (a template's copy).</summary>
-    public static void Build(SceneObject root, GunmanSpec spec, Template round, Component? deathTarget, string deathOperation)
+    /// <summary>Builds one gunman of <paramref name="settings"/> on <paramref name="root"/> (a template's copy).</summary>
+    public static void Build(SceneObject root, GunmanSettings settings, Template round, Component? deathTarget, string deathOperation)
     {
         root.Tag = "Enemy";
         root.Layer = CombatLayers.Bodies;
@@ -33,12 +33,12 @@ public static class Gunman
         root.Add(new CharacterMotor());
         var agent = root.Add(new NavAgent { Speed = 3.4f, Radius = 0.45f, AngularSpeed = 540f });
 
-        var rig = CharacterRig.Build(root, spec.Look);
+        var rig = CharacterRig.Build(root, settings.Look);
         var animator = root.Add(new Animator { Controller = Controller });
         root.Add(new RigPoser { animator = animator, rig = rig });
 
         var gun = Weapons.CarbineInHand(rig.HandR);
-        var weapon = Weapons.Arm(gun, spec.Weapon, round, Weapons.FlashOf(gun));
+        var weapon = Weapons.Arm(gun, settings.Weapon, round, Weapons.FlashOf(gun));
 
         var eye = rig.Head.AddChild("Eye");
         eye.LocalPosition = new Vector3(0, 0.1f, 0.12f);
@@ -50,18 +50,18 @@ public static class Gunman
         HitBox(root, "HitLegs", new BoxCollider { Size = new Vector3(0.42f, 0.85f, 0.28f), Center = new Vector3(0, 0.45f, 0) }, 0.75f);
 
         var (healthBar, myHealth) = Bars(root);
-        var npc = root.Add(new ShooterNpc { hitPoints = spec.HitPoints, corpseSeconds = spec.CorpseSeconds });
+        var npc = root.Add(new ShooterNpc { hitPoints = settings.HitPoints, corpseSeconds = settings.CorpseSeconds });
         if (deathTarget is not null) npc.onRagdollDeath.Add(UiCall.To(deathTarget, deathOperation));
         root.Add(new CasualtyHook { MyHealth = myHealth });
         root.Add(new HealthManager_AA
         {
-            HealthBar = healthBar, HP = (int)spec.HitPoints, EnemyTag = "Melee",
+            HealthBar = healthBar, HP = (int)settings.HitPoints, EnemyTag = "Melee",
             clips = [CombatSounds.FleshHit], gunhitclips = [CombatSounds.FleshHit],
         });
         root.Add(new ShooterNpcAi
         {
             weapon = weapon, eye = eye, agent = agent, animator = animator, sightMask = CombatLayers.SightMask,
-            aimError = spec.AimError, sightRange = spec.SightRange, reactionTime = spec.Reaction,
+            aimError = settings.AimError, sightRange = settings.SightRange, reactionTime = settings.Reaction,
         });
         root.Add(new MinimapMarker { color = new Color(0.95f, 0.3f, 0.25f) });
     }
