@@ -14,9 +14,10 @@ namespace Nightbreak.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world through its live cameras, lowest depth first. Renderers outside a view (or beyond
-/// the draw distance) are skipped; the rest are drawn grouped by texture, material and mesh, sending
+/// the draw distance) are skipped; the rest are drawn grouped by their lights, texture, material and mesh, sending
 /// the shader only what changes, then see-through ones back to front. Each view is lit by the
-/// directional lights and the local lights that matter most to it; the moon's shadow map is drawn
+/// directional lights and the local lights that matter most to it, and each draw only by those of them
+/// that reach its bounds; things smaller than a pixel are left out. The moon's shadow map is drawn
 /// once a frame around the main view. The game's world is left-handed and Raylib's is right-handed,
 /// so everything (objects, cameras, lights) is drawn with Z mirrored.
 /// </summary>

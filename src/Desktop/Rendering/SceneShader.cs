@@ -13,7 +13,8 @@ namespace Nightbreak.Desktop.Rendering;
 /// instead of clipping. Glowing surfaces are drawn at full brightness where their picture is opaque and
 /// lit like any other surface where it is clear (window frames round lit panes); fog thickens to
 /// complete at the fog distance.
-/// Uniforms are sent only when they change.
+/// A draw runs one of a few programs made for a fixed number of local lights, with just the lights that
+/// reach it packed in; uniforms are sent only when they change.
 /// </summary>
 internal sealed unsafe class SceneShader : IDisposable
 {

@@ -96,18 +96,19 @@ public sealed class CarShell
     public MeshData Glass(GlassPlan plan)
     {
         var b = new MeshBuilder();
-        if (plan.ScreenTo > plan.ScreenFrom) Loft(b, Stations(plan.ScreenFrom, plan.ScreenTo), 5.6f, 8f, GlassLift);
-        if (plan.SideTo > plan.SideFrom) Loft(b, Stations(plan.SideFrom, plan.SideTo), 4.25f, 6.1f, GlassLift, mirrorApart: true);
-        if (plan.RearTo > plan.RearFrom) Loft(b, Stations(plan.RearFrom, plan.RearTo), 5.6f, 8f, GlassLift);
+        if (plan.ScreenTo > plan.ScreenFrom) Loft(b, Stations(plan.ScreenFrom, plan.ScreenTo, arches: false), 5.6f, 8f, GlassLift);
+        if (plan.SideTo > plan.SideFrom) Loft(b, Stations(plan.SideFrom, plan.SideTo, arches: false), 4.25f, 6.1f, GlassLift, mirrorApart: true);
+        if (plan.RearTo > plan.RearFrom) Loft(b, Stations(plan.RearFrom, plan.RearTo, arches: false), 5.6f, 8f, GlassLift);
         return b.Build();
     }
 
     /// <summary>
     /// Where sections are cut between <paramref name="from"/> and <paramref name="to"/>: at every profile key
     /// (between keys the shell is straight along its length), finely round the wheel arches (the only curves
-    /// along it), and no further apart than <see cref="LongStep"/> so lamp light still falls smoothly.
+    /// along it; the glass, above them, needs none), and no further apart than <see cref="LongStep"/> so lamp
+    /// light still falls smoothly.
     /// </summary>
-    private float[] Stations(float from, float to)
+    private float[] Stations(float from, float to, bool arches = true)
     {
         var z = new List<float> { from, to };
         foreach (var k in keys)
@@ -115,7 +116,7 @@ public sealed class CarShell
             if (k.Z > from && k.Z < to) z.Add(k.Z);
         }
         var arch = wheelRadius * 1.14f;
-        foreach (var axle in axles)
+        foreach (var axle in arches ? axles : [])
         {
             var n = (int)MathF.Ceiling(2f * arch / Step);
             for (var i = 0; i <= n; i++)
