@@ -245,7 +245,7 @@ internal sealed unsafe class SceneShader : IDisposable
     private static readonly int[] Sizes = [0, 1, 2, 3, 4, 6, 8, 12, MaxLocalLights];
 
     private readonly Program general;
-    private readonly Program?[] packed = new Program?[Sizes.Length];
+    private readonly Program[] packed = new Program[Sizes.Length];
     private readonly int depthMvpLoc;
     private readonly Vector4[] packedPositions = new Vector4[MaxLocalLights];
     private readonly Vector4[] packedColors = new Vector4[MaxLocalLights];
@@ -258,6 +258,8 @@ internal sealed unsafe class SceneShader : IDisposable
     {
         general = new Program(VertexSource, "#version 330\n" + FragmentSource);
         current = general;
+        // All made now, so a light count first seen mid-drive does not stall a frame on compiling.
+        for (var i = 0; i < Sizes.Length; i++) packed[i] = new Program(VertexSource, $"#version 330\n#define LIGHTS {Sizes[i]}\n" + FragmentSource);
         Depth = Raylib.LoadShaderFromMemory(DepthVertexSource, DepthFragmentSource);
         depthMvpLoc = Raylib.GetShaderLocation(Depth, "mvp");
     }
@@ -308,7 +310,7 @@ internal sealed unsafe class SceneShader : IDisposable
     {
         var size = 0;
         while (Sizes[size] < indices.Length) size++;
-        var program = packed[size] ??= new Program(VertexSource, $"#version 330\n#define LIGHTS {Sizes[size]}\n" + FragmentSource);
+        var program = packed[size];
         var switched = !ReferenceEquals(program, current);
         if (switched)
         {
@@ -423,10 +425,7 @@ internal sealed unsafe class SceneShader : IDisposable
     public void Dispose()
     {
         Raylib.UnloadShader(general.Shader);
-        foreach (var p in packed)
-        {
-            if (p is not null) Raylib.UnloadShader(p.Shader);
-        }
+        foreach (var p in packed) Raylib.UnloadShader(p.Shader);
         Raylib.UnloadShader(Depth);
     }
 
