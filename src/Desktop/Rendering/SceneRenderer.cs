@@ -14,9 +14,10 @@ namespace Nightbreak.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world through its live cameras, lowest depth first. Renderers outside a view (or beyond
-/// the draw distance) are skipped; the rest are drawn grouped by texture, material and mesh, sending
+/// the draw distance) are skipped; the rest are drawn grouped by their lights, texture, material and mesh, sending
 /// the shader only what changes, then see-through ones back to front. Each view is lit by the
-/// directional lights and the local lights that matter most to it; the moon's shadow map is drawn
+/// directional lights and the local lights that matter most to it, and each draw only by those of them
+/// that reach its bounds; things smaller than a pixel are left out. The moon's shadow map is drawn
 /// once a frame around the main view. The game's world is left-handed and Raylib's is right-handed,
 /// so everything (objects, cameras, lights) is drawn with Z mirrored.
 /// </summary>
@@ -25,6 +26,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
     // How far the moon's shadow box reaches along the light: enough for towers standing outside it.
     private const float ShadowDepth = 320f;
+    // Half a pixel either side: a box narrower than this on screen is not drawn.
+    private const float SpeckPixels = 0.5f;
 
     private readonly PrimitiveMeshes meshes = new();
     private readonly SceneShader shader = new();
@@ -41,6 +44,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<Texture2D, int> textureOrder = new(ReferenceEqualityComparer.Instance);
     private readonly int[] chosen = new int[RenderSettings.LightLimit];
     private readonly float[] fade = new float[RenderSettings.LightLimit];
+    private readonly (Vector3 Centre, float Radius)[] reaches = new (Vector3, float)[RenderSettings.LightLimit];
+    private readonly int[] touching = new int[RenderSettings.LightLimit];
+    private int reachCount;
     private ulong[] keys = new ulong[256];
     private int[] order = new int[256];
     private string collectedFor = "";
@@ -88,7 +94,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // A later camera draws over the earlier ones: depth always starts afresh, the sky only if asked.
             if (i > 0) Clear(world.Look.Sky, x, glY, w, h, clearColour: camera.ClearsSky);
             Rlgl.Viewport(x, glY, w, h);
-            DrawView(world.Look, camera, w / (float)h);
+            DrawView(world.Look, camera, w, h);
             Rlgl.Viewport(0, 0, width, height);
         }
     }
@@ -236,8 +242,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadowed = true;
     }
 
-    private void DrawView(SceneLook look, Camera camera, float aspect)
+    private void DrawView(SceneLook look, Camera camera, int width, int height)
     {
+        var aspect = width / (float)height;
         var near = Math.Max(camera.NearClip, 0.001f);
         var far = Math.Min(camera.FarClip, RenderSettings.DrawDistance);
         // Where the fog is the sky's colour, nothing past complete fog can be told from the sky.
@@ -254,8 +261,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             * Matrix4x4.Transpose(Raymath.MatrixPerspective(fov, aspect, near, far));
         var frustum = Frustum.Perspective(position, rotation, camera.FieldOfView, aspect, near, far);
 
-        var opaque = Sort(frustum, position);
+        // Things whose bounds would cover less than a pixel's width are left out: far car parts, people, small props.
+        var speck = MathF.Tan(fov * 0.5f) * 2f / height * SpeckPixels;
         var uniforms = Lighting(look, eye, position, frustum);
+        var opaque = Sort(frustum, position, speck);
         LastView = uniforms;
         Rlgl.EnableDepthTest();
         shader.BeginView(uniforms);
@@ -265,7 +274,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableTexture(moonMap.DepthTexture);
             Rlgl.ActiveTextureSlot(0);
         }
-        var state = new DrawState();
+        // No mask matches -1, so the first draw picks its program.
+        var state = new DrawState { LightMask = -1 };
         for (var i = 0; i < opaque; i++) TryDraw(items[order[i]], viewProjection, ref state);
         if (blended.Count > 0)
         {
@@ -287,8 +297,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    /// <summary>Culls to the view; leaves the opaque ones in draw order in <see cref="order"/> (returns how many) and the see-through in <see cref="blended"/>.</summary>
-    private int Sort(in Frustum frustum, Vector3 eye)
+    /// <summary>Culls to the view and drops specks (bounds' radius under <paramref name="speck"/> times distance); leaves the opaque ones in draw order in <see cref="order"/> (returns how many) and the see-through in <see cref="blended"/>.</summary>
+    private int Sort(in Frustum frustum, Vector3 eye, float speck)
     {
         if (keys.Length < items.Count)
         {
@@ -307,14 +317,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var r = item.Renderer;
             var surface = r.Material;
             var distance = Vector3.Distance(eye, item.Box.Center);
+            if (item.Box.Extents.Length() < distance * speck)
+            {
+                stats.Culled++;
+                continue;
+            }
             if (surface.Color.A < 1f)
             {
                 blended.Add((distance, i));
                 continue;
             }
-            // Texture, then material, then mesh; near ones first among equals, so hidden pixels are skipped sooner.
+            // Lights reaching it (one program each), texture, material, then mesh; near ones first among equals,
+            // so hidden pixels are skipped sooner.
+            var reached = LightSelection.Touching(reaches.AsSpan(0, reachCount), item.Box, touching);
             var texture = surface.MainTexture is { } t ? Ordinal(textureOrder, t) : 0;
-            var key = ((ulong)(uint)(texture & 0x3FFF) << 50)
+            var key = ((ulong)(uint)reached << 59)
+                | ((ulong)(uint)(texture & 0x1FF) << 50)
                 | ((ulong)(uint)(Ordinal(materialOrder, surface) & 0xFFFF) << 34)
                 | ((ulong)(uint)(Ordinal(meshOrder, r.Mesh) & 0xFFFF) << 18)
                 | (uint)Math.Clamp((int)(distance * 4f), 0, 0x3FFFF);
@@ -358,6 +376,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < u.LightCount; i++)
         {
             ref readonly var light = ref span[chosen[i]];
+            reaches[i] = light.Reach;
             var strength = light.Intensity * fade[i];
             shader.LightPositions[i] = new Vector4(Mirror(light.Position), light.Range);
             if (light.Kind == LightKind.Spot)
@@ -372,6 +391,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 shader.LightSpots[i] = new Vector4(0, -1, 0, -2f);
             }
         }
+        reachCount = u.LightCount;
         stats.Lights = Math.Max(stats.Lights, u.LightCount);
         return u;
     }
@@ -400,6 +420,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var r = item.Renderer;
         var surface = r.Material;
+        var gpu = GpuMesh(r.Mesh);
+        // Each pixel pays for every pass of the light loop, reached or not: a draw is lit only by the lights that reach it.
+        var reached = LightSelection.Touching(reaches.AsSpan(0, reachCount), item.Box, touching);
+        var mask = 0;
+        for (var i = 0; i < reached; i++) mask |= 1 << touching[i];
+        if (mask != state.LightMask)
+        {
+            state.LightMask = mask;
+            if (shader.UseLights(touching.AsSpan(0, reached)))
+            {
+                // Another program: its surface and matrices are its own.
+                state.Material = null;
+                state.HasModel = false;
+                stats.ProgramChanges++;
+            }
+        }
+        stats.DrawLights += reached;
         if (!ReferenceEquals(surface, state.Material))
         {
             state.Material = surface;
@@ -415,7 +452,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), surface.Emissive, Math.Clamp(surface.Gloss, 0f, 1f));
             stats.MaterialChanges++;
         }
-        var gpu = GpuMesh(r.Mesh);
         if (!state.HasModel || item.World != state.Model)
         {
             state.Model = item.World;
@@ -461,6 +497,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public int TextureChanges;
         public int ShadowDraws;
         public int Lights;
+        /// <summary>Local lights summed over the draws: what the shader's light loop runs, draw by draw.</summary>
+        public int DrawLights;
+        public int ProgramChanges;
     }
 
     /// <summary>One draw: an uploaded mesh, its surface and its world matrix (game space); in the shadow pass or the view.</summary>
@@ -475,5 +514,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public uint Vao;
         public bool HasModel;
         public Matrix4x4 Model;
+        public int LightMask;
     }
 }

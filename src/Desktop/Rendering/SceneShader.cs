@@ -13,7 +13,8 @@ namespace Nightbreak.Desktop.Rendering;
 /// instead of clipping. Glowing surfaces are drawn at full brightness where their picture is opaque and
 /// lit like any other surface where it is clear (window frames round lit panes); fog thickens to
 /// complete at the fog distance.
-/// Uniforms are sent only when they change.
+/// A draw runs one of a few programs made for a fixed number of local lights, with just the lights that
+/// reach it packed in; uniforms are sent only when they change.
 /// </summary>
 internal sealed unsafe class SceneShader : IDisposable
 {
@@ -46,9 +47,15 @@ internal sealed unsafe class SceneShader : IDisposable
         }
         """;
 
+    // Preceded by "#version 330" and either "#define LIGHTS n" (a loop of constant length over the lights
+    // packed for one draw, which the compiler unrolls) or nothing (a loop over all the view's lights).
     private const string FragmentSource = """
-        #version 330
         #define MAX_LIGHTS 16
+        #ifdef LIGHTS
+        #define LIGHT_LOOP LIGHTS
+        #else
+        #define LIGHT_LOOP lightCount
+        #endif
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -92,6 +99,15 @@ internal sealed unsafe class SceneShader : IDisposable
             // Fades out towards the edge of the box instead of ending in a line.
             vec2 edge = abs(s.xy * 2.0 - 1.0);
             return mix(lit, 1.0, smoothstep(0.85, 1.0, max(edge.x, edge.y)));
+        }
+
+        // A tight sheen, hn to the 24th by squaring: much cheaper than pow on a software renderer.
+        float sheenOf(float hn)
+        {
+            float h2 = hn * hn;
+            float h8 = h2 * h2;
+            h8 *= h8;
+            return h8 * h8 * h8 * 0.15;
         }
 
         // Lifts the darks a little, so moonlit tarmac and dark clothes stay readable, then runs straight
@@ -142,21 +158,23 @@ internal sealed unsafe class SceneShader : IDisposable
                 float inverseAcross = 1.0 / (width * width);
                 float shine = gloss > 0.0 ? gloss * 2.5 : 0.0;
 
+                // Once, not per directional light: a software renderer runs a branch's work for every pixel.
+                float moonShade = shadowOn != 0 ? moonShadow() : 1.0;
                 for (int i = 0; i < dirCount; i++)
                 {
                     vec3 l = -normalize(dirVector[i]);
                     float lambert = max(dot(n, l), 0.0);
                     if (lambert <= 0.0) continue;
-                    float shade = (i == 0 && shadowOn != 0) ? moonShadow() : 1.0;
+                    float shade = i == 0 ? moonShade : 1.0;
                     diffuse += dirColor[i] * lambert * shade;
                     vec3 h = normalize(l + toEye);
                     float hn = max(dot(h, n), 1e-3);
-                    float sheen = pow(hn, 24.0) * 0.15;
+                    float sheen = sheenOf(hn);
                     float ht = dot(h, along), hb = dot(h, across);
                     float lobe = shine > 0.0 ? exp(-(ht * ht * inverseAlong + hb * hb * inverseAcross) / (hn * hn)) * shine : 0.0;
                     specular += dirColor[i] * (sheen + lobe) * shade;
                 }
-                for (int i = 0; i < lightCount; i++)
+                for (int i = 0; i < LIGHT_LOOP; i++)
                 {
                     vec3 d = lightPos[i].xyz - fragPosition;
                     float range = lightPos[i].w;
@@ -179,7 +197,7 @@ internal sealed unsafe class SceneShader : IDisposable
                     if (facing <= 0.0) continue;
                     vec3 h = normalize(l + toEye);
                     float hn = max(dot(h, n), 1e-3);
-                    float sheen = pow(hn, 24.0) * 0.15;
+                    float sheen = sheenOf(hn);
                     float ht = dot(h, along), hb = dot(h, across);
                     float lobe = shine > 0.0 ? exp(-(ht * ht * inverseAlong + hb * hb * inverseAcross) / (hn * hn)) * shine : 0.0;
                     // A reflection shows the lamp itself, so it fades with the lamp's reach more gently than its light.
@@ -221,49 +239,33 @@ internal sealed unsafe class SceneShader : IDisposable
         void main() { finalColor = vec4(1.0); }
         """;
 
-    private readonly int mvpLoc, modelLoc, normalLoc, shadowMatrixLoc, shadowOffsetLoc;
-    private readonly int colourLoc, emissiveLoc, glossLoc, ambientLoc, viewPosLoc, skyLoc, fogColorLoc, fogDistanceLoc;
-    private readonly int dirCountLoc, dirVectorLoc, dirColorLoc, shadowOnLoc, shadowSizeLoc, shadowMapLoc;
-    private readonly int lightCountLoc, lightPosLoc, lightColorLoc, lightSpotLoc;
-    private readonly int depthMvpLoc;
+    // Light counts a packed program is made for; a draw takes the smallest that holds its lights, the rest
+    // padded with lights that add nothing. A software renderer pays for a loop's every pass on every pixel
+    // and reads constant-indexed arrays far faster, so a draw reached by two lamps should run two passes.
+    private static readonly int[] Sizes = [0, 1, 2, 3, 4, 6, 8, 12, MaxLocalLights];
 
-    private Vector4 colour = new(float.NaN);
-    private int emissive = -1;
-    private float gloss = float.NaN;
+    private readonly Program general;
+    private readonly Program[] packed = new Program[Sizes.Length];
+    private readonly int depthMvpLoc;
+    private readonly Vector4[] packedPositions = new Vector4[MaxLocalLights];
+    private readonly Vector4[] packedColors = new Vector4[MaxLocalLights];
+    private readonly Vector4[] packedSpots = new Vector4[MaxLocalLights];
+    private ViewUniforms view;
+    private int viewNumber;
+    private Program current;
 
     public SceneShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        general = new Program(VertexSource, "#version 330\n" + FragmentSource);
+        current = general;
+        // All made now, so a light count first seen mid-drive does not stall a frame on compiling.
+        for (var i = 0; i < Sizes.Length; i++) packed[i] = new Program(VertexSource, $"#version 330\n#define LIGHTS {Sizes[i]}\n" + FragmentSource);
         Depth = Raylib.LoadShaderFromMemory(DepthVertexSource, DepthFragmentSource);
-        int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
-        mvpLoc = Loc("mvp");
-        modelLoc = Loc("matModel");
-        normalLoc = Loc("matNormal");
-        shadowMatrixLoc = Loc("shadowMatrix");
-        shadowOffsetLoc = Loc("shadowOffset");
-        colourLoc = Loc("colDiffuse");
-        emissiveLoc = Loc("emissive");
-        glossLoc = Loc("gloss");
-        ambientLoc = Loc("ambient");
-        viewPosLoc = Loc("viewPos");
-        skyLoc = Loc("skyColor");
-        fogColorLoc = Loc("fogColor");
-        fogDistanceLoc = Loc("fogDistance");
-        dirCountLoc = Loc("dirCount");
-        dirVectorLoc = Loc("dirVector");
-        dirColorLoc = Loc("dirColor");
-        shadowOnLoc = Loc("shadowOn");
-        shadowSizeLoc = Loc("shadowSize");
-        shadowMapLoc = Loc("shadowMap");
-        lightCountLoc = Loc("lightCount");
-        lightPosLoc = Loc("lightPos");
-        lightColorLoc = Loc("lightColor");
-        lightSpotLoc = Loc("lightSpot");
         depthMvpLoc = Raylib.GetShaderLocation(Depth, "mvp");
     }
 
-    /// <summary>The lit surface shader.</summary>
-    public Shader Shader { get; }
+    /// <summary>The lit surface shader looping over every light of the view (the packed ones are chosen per draw).</summary>
+    public Shader Shader => general.Shader;
 
     /// <summary>Writes depth only, for shadow maps.</summary>
     public Shader Depth { get; }
@@ -279,77 +281,133 @@ internal sealed unsafe class SceneShader : IDisposable
 
     public Vector3[] DirectionalColors { get; } = new Vector3[MaxDirectional];
 
-    /// <summary>Binds the lit shader and sets what stays the same for every surface of one view; forgets the last surface.</summary>
-    public void BeginView(in ViewUniforms view)
+    /// <summary>Binds the shader over all the view's lights and notes what stays the same for every surface of one view.</summary>
+    public void BeginView(in ViewUniforms uniforms)
     {
-        Rlgl.EnableShader(Shader.Id);
-        Vec3(ambientLoc, view.Ambient);
-        Vec3(viewPosLoc, view.Eye);
-        Vec3(skyLoc, view.Sky);
-        Vec3(fogColorLoc, view.FogColor);
-        Float(fogDistanceLoc, view.FogDistance);
-        Int(dirCountLoc, view.DirectionalCount);
-        Int(lightCountLoc, view.LightCount);
-        Int(shadowOnLoc, view.Shadowed ? 1 : 0);
-        Float(shadowSizeLoc, view.ShadowSize);
-        Float(shadowOffsetLoc, view.ShadowOffset);
-        Int(shadowMapLoc, 1);
-        // Receivers sample the map with the matrix the casters were drawn with.
-        Rlgl.SetUniformMatrix(shadowMatrixLoc, Matrix4x4.Transpose(view.ShadowMatrix));
-        fixed (Vector3* v = DirectionalVectors)
-        fixed (Vector3* c = DirectionalColors)
-        {
-            if (view.DirectionalCount > 0)
-            {
-                Rlgl.SetUniform(dirVectorLoc, v, (int)ShaderUniformDataType.Vec3, view.DirectionalCount);
-                Rlgl.SetUniform(dirColorLoc, c, (int)ShaderUniformDataType.Vec3, view.DirectionalCount);
-            }
-        }
+        view = uniforms;
+        viewNumber++;
+        current = general;
+        Rlgl.EnableShader(general.Shader.Id);
+        SendView(general);
         fixed (Vector4* p = LightPositions)
         fixed (Vector4* c = LightColors)
         fixed (Vector4* s = LightSpots)
         {
             if (view.LightCount > 0)
             {
-                Rlgl.SetUniform(lightPosLoc, p, (int)ShaderUniformDataType.Vec4, view.LightCount);
-                Rlgl.SetUniform(lightColorLoc, c, (int)ShaderUniformDataType.Vec4, view.LightCount);
-                Rlgl.SetUniform(lightSpotLoc, s, (int)ShaderUniformDataType.Vec4, view.LightCount);
+                Rlgl.SetUniform(general.LightPos, p, (int)ShaderUniformDataType.Vec4, view.LightCount);
+                Rlgl.SetUniform(general.LightColor, c, (int)ShaderUniformDataType.Vec4, view.LightCount);
+                Rlgl.SetUniform(general.LightSpot, s, (int)ShaderUniformDataType.Vec4, view.LightCount);
             }
         }
-        colour = new Vector4(float.NaN);
-        emissive = -1;
-        gloss = float.NaN;
     }
 
-    /// <summary>Sets a surface's colour, glow and gloss, sending only what differs from the last surface.</summary>
+    /// <summary>
+    /// Binds the program for a draw lit by <paramref name="indices"/> (into <see cref="LightPositions"/>) and
+    /// packs those lights into it. Surface and model must be sent again after a call that returns true.
+    /// </summary>
+    public bool UseLights(ReadOnlySpan<int> indices)
+    {
+        var size = 0;
+        while (Sizes[size] < indices.Length) size++;
+        var program = packed[size];
+        var switched = !ReferenceEquals(program, current);
+        if (switched)
+        {
+            current = program;
+            Rlgl.EnableShader(program.Shader.Id);
+            if (program.ViewNumber != viewNumber) SendView(program);
+        }
+        var n = Sizes[size];
+        if (n == 0) return switched;
+        for (var i = 0; i < n; i++)
+        {
+            if (i < indices.Length)
+            {
+                packedPositions[i] = LightPositions[indices[i]];
+                packedColors[i] = LightColors[indices[i]];
+                packedSpots[i] = LightSpots[indices[i]];
+            }
+            else
+            {
+                // Nothing: no colour, and far beyond its small range.
+                packedPositions[i] = new Vector4(0f, -1e5f, 0f, 1f);
+                packedColors[i] = new Vector4(0f, 0f, 0f, 1f);
+                packedSpots[i] = new Vector4(0f, -1f, 0f, -2f);
+            }
+        }
+        fixed (Vector4* p = packedPositions)
+        fixed (Vector4* c = packedColors)
+        fixed (Vector4* s = packedSpots)
+        {
+            Rlgl.SetUniform(program.LightPos, p, (int)ShaderUniformDataType.Vec4, n);
+            Rlgl.SetUniform(program.LightColor, c, (int)ShaderUniformDataType.Vec4, n);
+            Rlgl.SetUniform(program.LightSpot, s, (int)ShaderUniformDataType.Vec4, n);
+        }
+        return switched;
+    }
+
+    private void SendView(Program p)
+    {
+        p.ViewNumber = viewNumber;
+        Vec3(p.Ambient, view.Ambient);
+        Vec3(p.ViewPos, view.Eye);
+        Vec3(p.Sky, view.Sky);
+        Vec3(p.FogColor, view.FogColor);
+        Float(p.FogDistance, view.FogDistance);
+        Int(p.DirCount, view.DirectionalCount);
+        Int(p.LightCount, view.LightCount);
+        Int(p.ShadowOn, view.Shadowed ? 1 : 0);
+        Float(p.ShadowSize, view.ShadowSize);
+        Float(p.ShadowOffset, view.ShadowOffset);
+        Int(p.ShadowMap, 1);
+        // Receivers sample the map with the matrix the casters were drawn with.
+        Rlgl.SetUniformMatrix(p.ShadowMatrix, Matrix4x4.Transpose(view.ShadowMatrix));
+        fixed (Vector3* v = DirectionalVectors)
+        fixed (Vector3* c = DirectionalColors)
+        {
+            if (view.DirectionalCount > 0)
+            {
+                Rlgl.SetUniform(p.DirVector, v, (int)ShaderUniformDataType.Vec3, view.DirectionalCount);
+                Rlgl.SetUniform(p.DirColor, c, (int)ShaderUniformDataType.Vec3, view.DirectionalCount);
+            }
+        }
+        p.Colour = new Vector4(float.NaN);
+        p.Emissive = -1;
+        p.Gloss = float.NaN;
+    }
+
+    /// <summary>Sets a surface's colour, glow and gloss, sending only what differs from the bound program's last surface.</summary>
     public void SetSurface(Vector4 surfaceColour, bool glows, float surfaceGloss)
     {
-        if (surfaceColour != colour)
+        var p = current;
+        if (surfaceColour != p.Colour)
         {
-            colour = surfaceColour;
-            Rlgl.SetUniform(colourLoc, &surfaceColour, (int)ShaderUniformDataType.Vec4, 1);
+            p.Colour = surfaceColour;
+            Rlgl.SetUniform(p.ColDiffuse, &surfaceColour, (int)ShaderUniformDataType.Vec4, 1);
         }
         var e = glows ? 1 : 0;
-        if (e != emissive)
+        if (e != p.Emissive)
         {
-            emissive = e;
-            Int(emissiveLoc, e);
+            p.Emissive = e;
+            Int(p.EmissiveLoc, e);
         }
-        if (surfaceGloss != gloss)
+        if (surfaceGloss != p.Gloss)
         {
-            gloss = surfaceGloss;
-            Float(glossLoc, surfaceGloss);
+            p.Gloss = surfaceGloss;
+            Float(p.GlossLoc, surfaceGloss);
         }
     }
 
     /// <summary>Sets the object's matrices (row-vector <paramref name="model"/> in drawing space and the view-projection).</summary>
     public void SetModel(in Matrix4x4 model, in Matrix4x4 viewProjection)
     {
-        Rlgl.SetUniformMatrix(mvpLoc, Matrix4x4.Transpose(model * viewProjection));
-        Rlgl.SetUniformMatrix(modelLoc, Matrix4x4.Transpose(model));
+        var p = current;
+        Rlgl.SetUniformMatrix(p.Mvp, Matrix4x4.Transpose(model * viewProjection));
+        Rlgl.SetUniformMatrix(p.Model, Matrix4x4.Transpose(model));
         // The shader takes normals through the inverse transpose; as GL reads our matrices, that is the plain inverse.
         Matrix4x4.Invert(model, out var inverse);
-        Rlgl.SetUniformMatrix(normalLoc, inverse);
+        Rlgl.SetUniformMatrix(p.Normal, inverse);
     }
 
     /// <summary>Binds the depth shader for a shadow pass.</summary>
@@ -366,8 +424,52 @@ internal sealed unsafe class SceneShader : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadShader(Shader);
+        Raylib.UnloadShader(general.Shader);
+        foreach (var p in packed) Raylib.UnloadShader(p.Shader);
         Raylib.UnloadShader(Depth);
+    }
+
+    /// <summary>One compiled surface program: its uniform locations and what was last sent to it.</summary>
+    private sealed class Program
+    {
+        public readonly Shader Shader;
+        public readonly int Mvp, Model, Normal, ShadowMatrix, ShadowOffset;
+        public readonly int ColDiffuse, EmissiveLoc, GlossLoc, Ambient, ViewPos, Sky, FogColor, FogDistance;
+        public readonly int DirCount, DirVector, DirColor, ShadowOn, ShadowSize, ShadowMap;
+        public readonly int LightCount, LightPos, LightColor, LightSpot;
+        public int ViewNumber = -1;
+        public Vector4 Colour = new(float.NaN);
+        public int Emissive = -1;
+        public float Gloss = float.NaN;
+
+        public Program(string vertex, string fragment)
+        {
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+            int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+            Mvp = Loc("mvp");
+            Model = Loc("matModel");
+            Normal = Loc("matNormal");
+            ShadowMatrix = Loc("shadowMatrix");
+            ShadowOffset = Loc("shadowOffset");
+            ColDiffuse = Loc("colDiffuse");
+            EmissiveLoc = Loc("emissive");
+            GlossLoc = Loc("gloss");
+            Ambient = Loc("ambient");
+            ViewPos = Loc("viewPos");
+            Sky = Loc("skyColor");
+            FogColor = Loc("fogColor");
+            FogDistance = Loc("fogDistance");
+            DirCount = Loc("dirCount");
+            DirVector = Loc("dirVector");
+            DirColor = Loc("dirColor");
+            ShadowOn = Loc("shadowOn");
+            ShadowSize = Loc("shadowSize");
+            ShadowMap = Loc("shadowMap");
+            LightCount = Loc("lightCount");
+            LightPos = Loc("lightPos");
+            LightColor = Loc("lightColor");
+            LightSpot = Loc("lightSpot");
+        }
     }
 }
 

@@ -94,4 +94,21 @@ public static class LightSelection
         for (var i = 0; i < count; i++) fade[i] = cut <= 0f ? 1f : Math.Clamp((fade[i] / cut - 1f) / FadeBand, 0f, 1f);
         return count;
     }
+
+    /// <summary>
+    /// Writes into <paramref name="touching"/> the positions in <paramref name="reaches"/> whose sphere
+    /// overlaps <paramref name="box"/>, in order; returns how many. A draw lit only by these looks the same
+    /// as one lit by all, since a light adds nothing beyond its reach, and costs less per pixel.
+    /// </summary>
+    public static int Touching(ReadOnlySpan<(Vector3 Centre, float Radius)> reaches, in Bounds box, Span<int> touching)
+    {
+        var count = 0;
+        for (var i = 0; i < reaches.Length && count < touching.Length; i++)
+        {
+            var (centre, radius) = reaches[i];
+            var nearest = Vector3.Clamp(centre, box.Min, box.Max);
+            if (Vector3.DistanceSquared(nearest, centre) <= radius * radius) touching[count++] = i;
+        }
+        return count;
+    }
 }

@@ -5,7 +5,7 @@ public enum RenderQuality
 {
     /// <summary>No shadows, few lights, a short view, no smoothing of edges.</summary>
     Low,
-    /// <summary>Moon shadows and a dozen lights; the default.</summary>
+    /// <summary>Moon shadows and eight lights; the default.</summary>
     Medium,
     /// <summary>Larger shadow map, more lights, a longer view, smoothed edges.</summary>
     High,
@@ -22,7 +22,7 @@ public static class RenderSettings
     public const int LightLimit = 16;
 
     private static int shadowMapSize = 1024;
-    private static int maxLights = 12;
+    private static int maxLights = 8;
     private static float drawDistance = 450f;
     private static float shadowDistance = 120f;
 
@@ -81,7 +81,8 @@ public static class RenderSettings
             case RenderQuality.Medium:
                 ShadowsEnabled = true;
                 ShadowMapSize = 1024;
-                MaxLights = 12;
+                // Past the eighth, a lamp is far or faint and fades out unseen; each one costs every pixel it may reach.
+                MaxLights = 8;
                 DrawDistance = 450f;
                 Supersample = false;
                 break;

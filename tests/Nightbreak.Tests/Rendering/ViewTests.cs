@@ -138,4 +138,29 @@ public class ViewTests
             RenderSettings.Apply(RenderQuality.Medium);
         }
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.1f, true)]   // inside the box
+    [InlineData(3f, 0.5f, 0.5f, 2.05f, true)]    // reaching a face
+    [InlineData(3f, 0.5f, 0.5f, 1.95f, false)]   // stopping short of it
+    [InlineData(2f, 2f, 2f, 1.6f, false)]        // off a corner: near the faces' planes, but not the box
+    [InlineData(2f, 2f, 2f, 1.8f, true)]         // reaching the corner
+    public void A_draw_is_lit_only_by_lights_whose_reach_meets_its_box(float x, float y, float z, float radius, bool lit)
+    {
+        var box = new Bounds(Vector3.Zero, Vector3.One);
+        (Vector3, float)[] reaches = [(new Vector3(-50f, 0f, 0f), 5f), (new Vector3(x, y, z), radius)];
+        var touching = new int[4];
+        var n = LightSelection.Touching(reaches, box, touching);
+        Assert.Equal(lit ? [1] : Array.Empty<int>(), touching[..n]);
+    }
+
+    [Fact]
+    public void Lights_reaching_a_draw_keep_their_order_and_stop_at_the_room_given()
+    {
+        var box = new Bounds(Vector3.Zero, Vector3.One);
+        (Vector3, float)[] reaches = [(Vector3.Zero, 1f), (new Vector3(9f, 0f, 0f), 1f), (Vector3.One, 1f), (new Vector3(0.5f), 1f)];
+        var touching = new int[2];
+        Assert.Equal(2, LightSelection.Touching(reaches, box, touching));
+        Assert.Equal([0, 2], touching);
+    }
 }

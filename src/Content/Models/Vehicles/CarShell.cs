@@ -20,6 +20,7 @@ public readonly record struct GlassPlan(float ScreenFrom, float ScreenTo, float 
 public sealed class CarShell
 {
     private const float Step = 0.05f;
+    private const float LongStep = 0.5f;
     private const float GlassLift = 0.012f;
 
     private readonly ProfileKey[] keys;
@@ -95,18 +96,48 @@ public sealed class CarShell
     public MeshData Glass(GlassPlan plan)
     {
         var b = new MeshBuilder();
-        if (plan.ScreenTo > plan.ScreenFrom) Loft(b, Stations(plan.ScreenFrom, plan.ScreenTo), 5.6f, 8f, GlassLift);
-        if (plan.SideTo > plan.SideFrom) Loft(b, Stations(plan.SideFrom, plan.SideTo), 4.25f, 6.1f, GlassLift, mirrorApart: true);
-        if (plan.RearTo > plan.RearFrom) Loft(b, Stations(plan.RearFrom, plan.RearTo), 5.6f, 8f, GlassLift);
+        if (plan.ScreenTo > plan.ScreenFrom) Loft(b, Stations(plan.ScreenFrom, plan.ScreenTo, arches: false), 5.6f, 8f, GlassLift);
+        if (plan.SideTo > plan.SideFrom) Loft(b, Stations(plan.SideFrom, plan.SideTo, arches: false), 4.25f, 6.1f, GlassLift, mirrorApart: true);
+        if (plan.RearTo > plan.RearFrom) Loft(b, Stations(plan.RearFrom, plan.RearTo, arches: false), 5.6f, 8f, GlassLift);
         return b.Build();
     }
 
-    private float[] Stations(float from, float to)
+    /// <summary>
+    /// Where sections are cut between <paramref name="from"/> and <paramref name="to"/>: at every profile key
+    /// (between keys the shell is straight along its length), finely round the wheel arches (the only curves
+    /// along it; the glass, above them, needs none), and no further apart than <see cref="LongStep"/> so lamp
+    /// light still falls smoothly.
+    /// </summary>
+    private float[] Stations(float from, float to, bool arches = true)
     {
-        var n = Math.Max(2, (int)MathF.Ceiling((to - from) / Step) + 1);
-        var z = new float[n];
-        for (var i = 0; i < n; i++) z[i] = from + (to - from) * i / (n - 1);
-        return z;
+        var z = new List<float> { from, to };
+        foreach (var k in keys)
+        {
+            if (k.Z > from && k.Z < to) z.Add(k.Z);
+        }
+        var arch = wheelRadius * 1.14f;
+        foreach (var axle in arches ? axles : [])
+        {
+            var n = (int)MathF.Ceiling(2f * arch / Step);
+            for (var i = 0; i <= n; i++)
+            {
+                var at = axle - arch + 2f * arch * i / n;
+                if (at > from && at < to) z.Add(at);
+            }
+        }
+        z.Sort();
+        var stations = new List<float> { z[0] };
+        for (var i = 1; i < z.Count; i++)
+        {
+            var last = stations[^1];
+            if (z[i] - last < 0.01f) continue;
+            var gaps = (int)MathF.Ceiling((z[i] - last) / LongStep);
+            for (var g = 1; g < gaps; g++) stations.Add(last + (z[i] - last) * g / gaps);
+            stations.Add(z[i]);
+        }
+        // The last cut is exactly the end, even where a close station was dropped before it.
+        stations[^1] = to;
+        return [.. stations];
     }
 
     /// <summary>
