@@ -103,6 +103,18 @@ internal sealed unsafe class DrawRig : IDisposable
 
     public int RecordedDraws => draws.Count;
 
+    private readonly Dictionary<uint, (int Emissive, int Gloss)> locations = [];
+
+    private (int, int) Locations(Shader shader)
+    {
+        if (!locations.TryGetValue(shader.Id, out var l))
+        {
+            l = (Raylib.GetShaderLocation(shader, "emissive"), Raylib.GetShaderLocation(shader, "gloss"));
+            locations[shader.Id] = l;
+        }
+        return l;
+    }
+
     /// <summary>The bare program's frame: the recorded draws replayed straight through Raylib.</summary>
     public void BareFrame()
     {
@@ -127,6 +139,13 @@ internal sealed unsafe class DrawRig : IDisposable
         foreach (var d in draws)
         {
             if (d.Shadow) continue;
+            // The same lights per draw as the game chose, so both sides pay the same for lighting.
+            if (d.Lights is { } reached)
+            {
+                renderer.Shader.UseLights(reached);
+                lit.Shader = renderer.Shader.Current;
+                (emissiveLoc, glossLoc) = Locations(lit.Shader);
+            }
             var m = d.Material;
             var c = m.Color;
             var emissive = m.Emissive ? 1 : 0;

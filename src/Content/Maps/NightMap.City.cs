@@ -296,7 +296,9 @@ public static partial class NightMap
                 k.Box(k.Next() < 0.5f ? PropKit.Paint.Cloth : PropKit.Paint.ClothBlue, new Vector3(x, Lot + 2.55f, z - 0.2f), new Vector3(4f, 0.08f, 2.6f));
                 k.Box(PropKit.Paint.ShopWarm, new Vector3(x, Lot + 1.0f, z), new Vector3(3.2f, 0.05f, 1.2f));
             }
-            k.Pipe(PropKit.Paint.StringLights, new Vector3(-60f, Lot + 3.6f, z + 3.5f), new Vector3(30f, Lot + 3.6f, z + 3.5f), 0.08f, 4);
+            // A dark cable with a bulb every metre and a half: a glowing rod read as a laser line across the view.
+            k.Pipe(PropKit.Paint.Bars, new Vector3(-60f, Lot + 3.6f, z + 3.5f), new Vector3(30f, Lot + 3.6f, z + 3.5f), 0.02f, 4);
+            for (var bx = -59.25f; bx < 30f; bx += 1.5f) k.Box(PropKit.Paint.StringLights, new Vector3(bx, Lot + 3.55f, z + 3.5f), new Vector3(0.09f, 0.11f, 0.09f));
             k.Glow(new Vector3(-35f, Lot + 3.2f, z + 4f), new Color(1f, 0.75f, 0.45f), 18f, 1f);
             k.Glow(new Vector3(10f, Lot + 3.2f, z + 4f), new Color(1f, 0.75f, 0.45f), 18f, 1f);
         }

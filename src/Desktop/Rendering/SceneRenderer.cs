@@ -469,7 +469,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
         if (inverted) Rlgl.SetCullFace(1);
         stats.Draws++;
-        Recorder?.Add(new DrawRecord(gpu, surface, item.World, Shadow: false));
+        Recorder?.Add(new DrawRecord(gpu, surface, item.World, Shadow: false, touching.AsSpan(0, reached).ToArray()));
         stats.Triangles += gpu.TriangleCount;
     }
 
@@ -503,7 +503,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>One draw: an uploaded mesh, its surface and its world matrix (game space); in the shadow pass or the view.</summary>
-    internal readonly record struct DrawRecord(Raylib_cs.Mesh Gpu, Material Material, Matrix4x4 World, bool Shadow);
+    /// <summary>One draw as made, for the benchmark's bare replay; <paramref name="Lights"/> index the view's lights.</summary>
+    internal readonly record struct DrawRecord(Raylib_cs.Mesh Gpu, Material Material, Matrix4x4 World, bool Shadow, int[]? Lights = null);
 
     private readonly record struct Item(MeshRenderer Renderer, Matrix4x4 World, Bounds Box);
 

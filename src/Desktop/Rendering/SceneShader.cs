@@ -267,6 +267,9 @@ internal sealed unsafe class SceneShader : IDisposable
     /// <summary>The lit surface shader looping over every light of the view (the packed ones are chosen per draw).</summary>
     public Shader Shader => general.Shader;
 
+    /// <summary>The program bound by the last <see cref="BeginView"/> or <see cref="UseLights"/>.</summary>
+    public Shader Current => current.Shader;
+
     /// <summary>Writes depth only, for shadow maps.</summary>
     public Shader Depth { get; }
 
