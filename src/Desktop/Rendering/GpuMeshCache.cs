@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Mesh = Nightbreak.Engine.Rendering.Mesh;
+using MeshData = Nightbreak.Engine.Rendering.MeshData;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Nightbreak.Desktop.Rendering;
@@ -60,9 +61,11 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
     }
 
-    private static RlMesh Upload(Mesh mesh)
+    private static RlMesh Upload(Mesh mesh) => Upload(mesh.Data!);
+
+    /// <summary>Copies triangles to the card; the primitives are made the same way.</summary>
+    public static RlMesh Upload(MeshData data)
     {
-        var data = mesh.Data!;
         var n = data.Positions.Length;
         // Raylib's own allocator, so that unloading the mesh frees what it finds with the same one.
         var gpu = new RlMesh

@@ -155,9 +155,6 @@ public static class Navigation
     private static int builtFor = -1;
     private static GameRuntime? builtIn;
 
-    /// <summary>The grid for ground near <paramref name="floor"/>; built on first use and after scenery changes.</summary>
-    public static NavGrid GridFor(float floor, float radius) => GridFor(new Vector3(0, floor, 0), radius);
-
     /// <summary>The grid that covers <paramref name="at"/> with room round it, for ground at its height.</summary>
     public static NavGrid GridFor(Vector3 at, float radius)
     {

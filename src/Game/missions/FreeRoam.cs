@@ -28,6 +28,7 @@ public sealed class StoryPauseKey : Component
 public sealed class FreeRoamHud : Component
 {
     private bool? wasOnFoot;
+    private SceneObject? walker;
 
     public CarDoorSwitch? door;
     public Kits.Shooter.ShooterHud? readout;
@@ -47,11 +48,10 @@ public sealed class FreeRoamHud : Component
             foreach (var o in onFootOnly) o.SetActive(onFoot);
         }
         if (minimap is not null) minimap.target = onFoot ? rig : car;
-        var near = onFoot && car.ActiveInHierarchy && Vector3.Distance(Walker(rig).Position, car.Position) <= door.reach;
+        // The rig walks on its capsule child; the root follows it.
+        walker ??= rig.GetInChildren<Kits.Shooter.FirstPersonPlayer>()?.Object ?? rig;
+        var near = onFoot && car.ActiveInHierarchy && Vector3.Distance(walker.Position, car.Position) <= door.reach;
         if (prompt is not null && prompt.ActiveSelf != near) prompt.SetActive(near);
         if (near && promptText is not null) promptText.Text = "E  GET IN";
     }
-
-    // The rig walks on its capsule child; the root follows it.
-    private static SceneObject Walker(SceneObject rig) => rig.GetInChildren<Kits.Shooter.FirstPersonPlayer>()?.Object ?? rig;
 }
