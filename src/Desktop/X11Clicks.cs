@@ -35,7 +35,8 @@ internal sealed unsafe class X11Clicks : IDisposable
         {
             var display = XOpenDisplay(null);
             if (display == 0) return null;
-            int op, ev, err, major = 2, minor = 0;
+            // Asking for 2.2: a client of 2.0 gets no raw events while the window holds the pointer (first-person play).
+            int op, ev, err, major = 2, minor = 2;
             if (XQueryExtension(display, "XInputExtension", &op, &ev, &err) == 0 || XIQueryVersion(display, &major, &minor) != 0)
             {
                 XCloseDisplay(display);
