@@ -229,7 +229,7 @@ public sealed class PlayerRig
     // Seen from behind, the body throws the punches; the weapon itself only strikes.
     private static Weapon StoryMelee(SceneObject o, string title, List<MeleeStrike> combo, Engine.Audio.AudioClip hit, bool owned)
     {
-        var melee = o.Add(new MeleeWeapon { combo = combo, hitMask = MeleeArms.HitMask, swingClip = MeleeSounds.Swing, hitClip = hit });
+        var melee = o.Add(new MeleeWeapon { combo = combo, hitMask = MeleeArms.HitMask, swingClip = MeleeSounds.Swing, hitClip = hit, assistAngle = 40f });
         return o.Add(new Weapon { title = title, owned = owned, melee = melee, recoil = 0f, clipSize = 0, ammo = 0, reserve = 0 });
     }
 

@@ -59,6 +59,11 @@ public sealed class MeleeWeapon : Component
     public string flinchTrigger = "Bodyhit";
     public AudioClip? swingClip;
     public AudioClip? hitClip;
+    /// <summary>
+    /// Degrees either side of the aim within which a blow that would miss turns to the nearest enemy in
+    /// reach (0, the default, for none). Seen from behind the shoulder, a foe a step to the side is hard to line up.
+    /// </summary>
+    public float assistAngle;
 
     /// <summary>The blow in progress, or null between blows.</summary>
     public MeleeStrike? Current => active;
@@ -152,6 +157,11 @@ public sealed class MeleeWeapon : Component
         var origin = aim.Position;
         var forward = aim.Forward;
         var target = FirstStruck(origin, forward, strike);
+        if (target is null && assistAngle > 0f && Assisted(origin, forward, strike) is { } turned)
+        {
+            forward = turned;
+            target = FirstStruck(origin, forward, strike);
+        }
         if (target is null) return;
         target.ApplyDamage(strike.damage, attacker);
         Landed++;
@@ -184,6 +194,31 @@ public sealed class MeleeWeapon : Component
             }
         }
         return null;
+    }
+
+    /// <summary>The way to the nearest living enemy's hit box within reach and within <see cref="assistAngle"/> of the aim, on the level.</summary>
+    private Vector3? Assisted(Vector3 origin, Vector3 forward, MeleeStrike strike)
+    {
+        var flat = new Vector3(forward.X, 0, forward.Z);
+        if (flat.LengthSquared() < 1e-6f) return null;
+        flat = Vector3.Normalize(flat);
+        var cos = MathF.Cos(assistAngle * MathX.Deg2Rad);
+        overlaps.Clear();
+        Engine.Physics.Physics.OverlapSphere(origin, strike.reach, hitMask, overlaps);
+        Vector3? best = null;
+        var nearest = float.MaxValue;
+        foreach (var c in overlaps)
+        {
+            if (!c.IsLive || (attacker is not null && IsUnder(c.Object, attacker))) continue;
+            if (Projectile.FindUp<ShooterNpc>(c.Object) is not { IsDead: false }) continue;
+            var to = c.Object.Position - origin;
+            var level = new Vector3(to.X, 0, to.Z);
+            var distance = level.Length();
+            if (distance < 1e-4f || Vector3.Dot(level / distance, flat) < cos || distance >= nearest) continue;
+            nearest = distance;
+            best = level / distance;
+        }
+        return best;
     }
 
     private static bool IsUnder(SceneObject o, SceneObject root)

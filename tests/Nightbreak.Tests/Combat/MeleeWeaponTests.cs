@@ -66,6 +66,22 @@ public class MeleeWeaponTests
         Assert.Equal(lands ? r.Melee.combo[0].damage : 0f, 1000f - r.Target.hitPoints);
     }
 
+    [Theory]
+    [InlineData(0f, 30f, false)]   // no help: a foe a step to the side is missed
+    [InlineData(40f, 30f, true)]   // turned to the nearest foe within the angle
+    [InlineData(40f, 60f, false)]  // beyond it, still a miss
+    public void A_blow_that_would_miss_turns_to_a_foe_within_the_assist_angle(float assist, float bearing, bool lands)
+    {
+        using var r = new Range(club: false, targetDistance: 0f);
+        var at = bearing * MathX.Deg2Rad;
+        r.Target.Object.Position = new Vector3(MathF.Sin(at), 0, MathF.Cos(at)) * 1.3f;
+        r.Melee.assistAngle = assist;
+        r.World.Frames(1);
+        r.Press();
+        r.World.Advance(0.6);
+        Assert.Equal(lands, r.Target.hitPoints < 1000f);
+    }
+
     [Fact]
     public void Presses_within_the_window_run_jab_cross_hook_and_a_late_press_starts_again()
     {
