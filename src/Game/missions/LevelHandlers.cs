@@ -18,10 +18,25 @@ public sealed class LevelHandlers : Component
     /// <summary>The two breakable stones; each has three child pieces with rigid bodies.</summary>
     public List<SceneObject?> stones = [];
 
+    public SceneObject? FinalPanel;
+    public List<SceneObject?> enemyafterconv = [];
+    public List<SceneObject?> positionstoneplayyer = [];
+    public List<SceneObject?> MsgPanel = [];
+    public List<SceneObject?> Convers = [];
+    public SceneObject? SecondGrouppoint;
+    public List<SceneObject?> TalkFirst = [];
+    public int Counter;
+    public SceneObject? nextbtn, thibtn;
+    public SceneObject? fade;
+    public SceneObject? MainGatecollider;
     public SceneObject? comode;
     public SceneObject? Dust;
     public SceneObject? rockpart;
+    public bool Fillnow;
+    public UiImage? fillimg;
     public UiImage? Stonecrackfill;
+    public SceneObject? stonefiler;
+    public bool once, justone, seconAttack;
 
     private int stroke;
 
@@ -35,6 +50,18 @@ public sealed class LevelHandlers : Component
     }
 
     protected override void OnFirstFrame() => ins = this;
+
+    public void PanelOn() { }
+    public void FinalPanelOn() { }
+    public void panelok() { }
+    public void FirstLevelbtn() { }
+    public void Convesationfinish() { }
+    public void nexbtn() { }
+    public void StoneCrack() { }
+    public void btnOn() { }
+    public void comodefixdown() { }
+    public void comodefixUp() { }
+    public void Pauuse() { }
 
     /// <summary>Completes the story level through the manager.</summary>
     public void Complete() => LevelManagerMasterFirst.ins!.Success();
