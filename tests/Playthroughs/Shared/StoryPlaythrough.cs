@@ -1,0 +1,176 @@
+using Nightbreak.Content;
+using Nightbreak.Engine.Automation;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Hosting;
+using Nightbreak.Engine.UI;
+using Nightbreak.Game;
+using Nightbreak.Kits.Shooter;
+using Nightbreak.Tests;
+
+namespace Nightbreak.Playthroughs;
+
+/// <summary>
+/// Plays one story level headless through its chain of objective triggers, the way its route is
+/// written: the objective is confirmed, each trigger is walked (or driven) into once it is armed, and
+/// in between the level's own controls are used as a player would (conversations read through, the
+/// level-clear and message panels confirmed, strikes tapped, the repair held) and the enemies that
+/// stand in the way are beaten through the normal damage routine. Every step goes through the
+/// automation commands, so a failure says which command and why.
+/// </summary>
+public sealed class StoryPlaythrough : IDisposable
+{
+    // Game seconds a step may take before the level counts as stuck; the longest wait is the arrest of level 1.
+    private const double StepLimit = 90;
+    private const double Beat = 0.25;
+
+    private readonly TestWorld world;
+    private readonly int level;
+    private bool repaired;
+    private double lastStrike = double.NegativeInfinity;
+
+    private StoryPlaythrough(TestWorld world, int level)
+    {
+        this.world = world;
+        this.level = level;
+    }
+
+    /// <summary>The story scene on <paramref name="level"/> in <paramref name="mode"/>, with "Lock2" at <paramref name="lock2"/>.</summary>
+    public static StoryPlaythrough Start(int level, int mode = 0, int? lock2 = null)
+    {
+        var world = TestWorld.Game(SceneNames.Main_Menu_QX);
+        var play = new StoryPlaythrough(world, level);
+        play.Run(
+            $"set-pref {PrefKeys.MyMode} {mode}",
+            $"set-pref {PrefKeys.MyCurrentLevel_First} {level}",
+            $"set-pref {PrefKeys.Lock2} {lock2 ?? level}",
+            $"set-pref {PrefKeys.Lock1} 0",
+            $"load {SceneNames.Night_QX}",
+            "wait-frames 2",
+            $"expect-scene {SceneNames.Night_QX}");
+        return play;
+    }
+
+    public TestWorld World => world;
+
+    /// <summary>Waits out the intro, confirms the objective, walks <paramref name="chain"/> in order and waits for the success panel.</summary>
+    public void Win(IReadOnlyList<string> chain)
+    {
+        Until(() => Button("ObjectiveOk"), "the objective panel");
+        Run("press ObjectiveOk", "wait-frames 2");
+        foreach (var trigger in chain)
+        {
+            Until(() => Armed(trigger), $"{trigger} to be armed");
+            FinishDialogues();
+            Enter(trigger);
+        }
+        Until(() => Active("Successpanel"), "the success panel");
+        Assert.False(Active("Failpanel"), $"level {level}: the fail panel came up as well");
+        var faults = world.Runtime.Log.Lines.Where(l => l.StartsWith("Fault", StringComparison.Ordinal)).ToList();
+        Assert.True(faults.Count == 0, $"level {level} logged faults:\n{string.Join('\n', faults)}");
+    }
+
+    /// <summary>The trigger objects of the spawned level, in chain order (T1, T2, ...).</summary>
+    public IReadOnlyList<string> SpawnedChain()
+    {
+        var open = LevelManagerMasterFirst.ins?.OpenLevel ?? throw new InvalidOperationException("no level spawned");
+        var names = new List<string>();
+        for (var i = 1; ; i++)
+        {
+            if (Find(open, $"T{i}") is null) return names;
+            names.Add($"T{i}");
+        }
+    }
+
+    public void Run(params string[] lines)
+    {
+        var output = new StringWriter();
+        var code = world.Host.RunScript(AutomationScript.Parse(lines), NightbreakGame.Automation, output);
+        Assert.True(code == ExitCodes.Passed, $"level {level}: {output}");
+    }
+
+    public int Pref(string key) => world.Runtime.Store.GetInt(key);
+
+    public bool Active(string name) => world.World.FindAllNamed(name).Any(o => o.ActiveInHierarchy);
+
+    private void Enter(string trigger)
+    {
+        // The one level without a player is walked by its stand-in; everywhere else the player goes.
+        if (world.World.FindComponent<FirstPersonPlayer>() is null && !Driving()) return;
+        Run($"move-to {trigger}", "wait-frames 3");
+    }
+
+    private static bool Driving() => LevelManagerMasterFirst.ins is { Car.ActiveInHierarchy: true, CarCam.ActiveInHierarchy: true };
+
+    private bool Armed(string trigger) => LevelManagerMasterFirst.ins?.OpenLevel is { } open && Find(open, trigger) is { ActiveInHierarchy: true };
+
+    // Waits for the condition, doing on the way what the level puts in front of the player.
+    private void Until(Func<bool> done, string what)
+    {
+        var start = GameTime.RealTime;
+        while (!done())
+        {
+            if (GameTime.RealTime - start > StepLimit)
+            {
+                Assert.Fail($"level {level}: waited {StepLimit} s for {what}.\n{ScriptRunner.Describe(world.Runtime)}");
+            }
+            if (Active("Failpanel")) Assert.Fail($"level {level}: the mission failed while waiting for {what}");
+            Act();
+        }
+    }
+
+    // A player reads a conversation to its end and finishes the strikes at hand before walking on;
+    // between two strikes the button is away for a second or two.
+    private void FinishDialogues()
+    {
+        while (Button("FirstLevelbtn") || Button("Convesationfinish") || Button("panelok") || Button("StoneCrack")
+               || GameTime.RealTime - lastStrike < 2.5)
+        {
+            Act();
+        }
+    }
+
+    private void Act()
+    {
+        if (Button("FirstLevelbtn")) Run("press FirstLevelbtn", "wait 0.4");
+        else if (Button("Convesationfinish")) Run("press Convesationfinish", "wait-frames 2");
+        else if (Button("panelok")) Run("press panelok", "wait-frames 2");
+        else if (Button("StoneCrack"))
+        {
+            Run("press StoneCrack", $"wait {Beat}");
+            lastStrike = GameTime.RealTime;
+        }
+        else if (!repaired && Button("comodefixdown"))
+        {
+            Run("hold comodefixdown", "wait 10.5", "release comodefixdown");
+            repaired = true;
+        }
+        else if (LivingEnemies()) Run("kill-enemies", $"wait {Beat}");
+        else Run($"wait {Beat}");
+    }
+
+    private bool LivingEnemies() => world.World.FindComponents<ShooterNpc>().Any(n => !n.IsDead && n.Object.Get<CasualtyHook>() is not { one_time: true });
+
+    // An active, interactable button of that name, or of that name and " #k".
+    private bool Button(string name)
+    {
+        foreach (var c in world.World.AllComponents)
+        {
+            if (c is not Button { IsLive: true, Interactable: true } b) continue;
+            var n = b.Object.Name;
+            if (n == name || n.StartsWith(name + " #", StringComparison.Ordinal)) return true;
+        }
+        return false;
+    }
+
+    private static SceneObject? Find(SceneObject root, string name)
+    {
+        if (root.Name == name) return root;
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            if (Find(root.GetChild(i), name) is { } hit) return hit;
+        }
+        return null;
+    }
+
+    public void Dispose() => world.Dispose();
+}
