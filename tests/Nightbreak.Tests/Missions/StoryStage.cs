@@ -28,7 +28,12 @@ internal sealed class StoryStage
     public SceneObject Successpanel => Manager.Successpanel!;
     public SceneObject Rig => Manager.FPSMain!;
     public Camera Eye => Manager.myPlayerCam!.Get<Camera>()!;
-    public bool HudOn => Manager.HudCanvas!.Get<Canvas>()!.Enabled;
+    public bool HudOn
+    {
+        get => Manager.HudCanvas!.Get<Canvas>()!.Enabled;
+        set => Manager.HudCanvas!.Get<Canvas>()!.Enabled = value;
+    }
+
     public bool HearsFromCar => Manager.CarCam!.Get<AudioListener>()!.Enabled && !Manager.myPlayerCam!.Get<AudioListener>()!.Enabled;
     public SceneObject? MapTarget => Manager.Minimap!.Get<MinimapView>()!.target;
     public WeaponSet Weapons => Manager.weaponsset!.Get<WeaponSet>()!;
