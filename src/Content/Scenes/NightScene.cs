@@ -52,6 +52,7 @@ public static partial class NightScene
         });
 
         Interface(scene, ui, manager, rig, door, map.Roads);
+        StandInLevels(scene, manager);
         DoorProbe(scene, rig, map);
         Traffic(scene);
         Brawlers(scene, map);
