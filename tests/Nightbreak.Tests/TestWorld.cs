@@ -27,10 +27,14 @@ public sealed class TestWorld : IDisposable
 
     /// <summary>A run whose scenes are built by the given code; the first one starts.</summary>
     public static TestWorld With(params (string Name, Action<SceneBuilder> Build)[] scenes)
+        => With(new RuntimeOptions { EchoLog = false }, scenes);
+
+    /// <summary>As above, on a runtime made with <paramref name="options"/> (the platform's memory, say).</summary>
+    public static TestWorld With(RuntimeOptions options, params (string Name, Action<SceneBuilder> Build)[] scenes)
     {
         var catalog = new SceneCatalog();
         foreach (var (name, build) in scenes) catalog.Add(name, build);
-        var runtime = new GameRuntime(catalog, new RuntimeOptions { EchoLog = false });
+        var runtime = new GameRuntime(catalog, options);
         runtime.Start();
         return new TestWorld(runtime);
     }

@@ -53,6 +53,7 @@ public static partial class NightScene
         });
 
         FreeRoamInterface(scene, ui, manager, rig, door, map.Roads);
+        StandInLevels(scene, manager);
         DoorProbe(scene, rig, map);
         Traffic(scene);
         LaneBrawlers(scene, map);
