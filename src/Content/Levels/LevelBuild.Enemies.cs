@@ -54,10 +54,12 @@ internal sealed partial class LevelBuild
                 enemy.SetActive(false);
                 break;
             case WakeKind.Conversation:
-                // Standing, asleep: the conversation's last control switches these three back on.
+                // Standing, asleep: the conversation's last control switches the kit's mind, the fists and
+                // the agent back on. A brawler fights with its fists, so its kit mind is blind and unarmed.
+                var mind = enemy.Get<ShooterNpcAi>() ?? enemy.Add(new ShooterNpcAi { sightRange = 0f });
+                mind.Enabled = false;
                 if (enemy.Get<FightingPed_AA>() is { } fighter) fighter.Enabled = false;
                 if (enemy.Get<NavAgent>() is { } agent) agent.Enabled = false;
-                if (enemy.Get<ShooterNpcAi>() is { } ai) ai.Enabled = false;
                 afterTalk.Add(enemy);
                 break;
         }
