@@ -41,10 +41,24 @@ public static partial class StoryLevels
     /// A level not yet written: a single LAST a few steps ahead of its start, no enemies, no second group.
     /// It builds and can be finished, so the table is always whole.
     /// </summary>
-    internal static StoryLevel Placeholder(int number, string objective) => new(number, Play.Foot, objective)
+    internal static StoryLevel Placeholder(int number, string objective)
     {
-        Chain = [Last("T1", new Spot(At.PlayerPosition(number)).Moved(0, 4f))],
-    };
+        var start = new Spot(At.PlayerPosition(number));
+        var end = start.Moved(0, 4f);
+        return new(number, Play.Foot, objective)
+        {
+            // What the LAST branches of the car levels and of levels 6 and 27 read, so any level's end runs through.
+            Pieces = [StandInFor(end), Pieces.Camera("End camera", start.Moved(0, -3f), 2f, end, 1f)],
+            Chain = [Last("T1", end) with { Democar = "Stand-in", Cam = "End camera" }],
+        };
+    }
+
+    private static Piece StandInFor(Spot at) => new("Stand-in", (parent, map) =>
+    {
+        var o = Pieces.Place(parent, "Stand-in", at, map);
+        o.Add(new Engine.Animation.Animator { Controller = Pieces.Standing("Idle") });
+        return o;
+    });
 
     // ---------------------------------------------------------------- places
 
