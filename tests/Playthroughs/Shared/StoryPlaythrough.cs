@@ -69,18 +69,6 @@ public sealed class StoryPlaythrough : IDisposable
         Assert.True(faults.Count == 0, $"level {level} logged faults:\n{string.Join('\n', faults)}");
     }
 
-    /// <summary>The trigger objects of the spawned level, in chain order (T1, T2, ...).</summary>
-    public IReadOnlyList<string> SpawnedChain()
-    {
-        var open = LevelManagerMasterFirst.ins?.OpenLevel ?? throw new InvalidOperationException("no level spawned");
-        var names = new List<string>();
-        for (var i = 1; ; i++)
-        {
-            if (Find(open, $"T{i}") is null) return names;
-            names.Add($"T{i}");
-        }
-    }
-
     public void Run(params string[] lines)
     {
         var output = new StringWriter();

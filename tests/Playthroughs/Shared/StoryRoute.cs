@@ -1,3 +1,4 @@
+using Nightbreak.Content.Levels;
 using Nightbreak.Game;
 
 namespace Nightbreak.Playthroughs;
@@ -8,7 +9,7 @@ public static class StoryRoute
     public static void Win(int level)
     {
         using var play = StoryPlaythrough.Start(level);
-        play.Win(play.SpawnedChain());
+        play.Win([.. StoryLevels.All[level].Chain.Select(s => s.Name)]);
 
         // A first win opens the next level; the one that makes "Lock2" 29 opens the range as well.
         Assert.Equal(level + 1, play.Pref(PrefKeys.Lock2));
