@@ -38,7 +38,7 @@ public class CityFrameBenchmark
     internal static DrawRig Open(string scene)
         => GlThread.Run(() => scene == StandInCity.Name
             ? new DrawRig(StandInCity.Catalog(), scene)
-            : new DrawRig(NightbreakGame.CreateCatalog(), scene, scene == NightView ? AtTheMarket : null));
+            : new DrawRig(scene == NightView ? NightbreakGame.CreateFreeRoamCatalog() : NightbreakGame.CreateCatalog(), scene, scene == NightView ? AtTheMarket : null));
 
     private static void AtTheMarket(GameRuntime runtime)
     {

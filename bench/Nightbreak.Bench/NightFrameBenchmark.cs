@@ -34,7 +34,7 @@ public class NightFrameBenchmark
     /// <summary>The story world with <paramref name="brawlers"/> more brawlers in a ring round the player, settled for a few seconds.</summary>
     internal static (GameRuntime, HeadlessHost) Build(int brawlers, double settle = 6)
     {
-        var runtime = NightbreakGame.CreateRuntime(new RuntimeOptions { EchoLog = false });
+        var runtime = NightbreakGame.CreateRuntime(new RuntimeOptions { EchoLog = false }, NightbreakGame.CreateFreeRoamCatalog());
         Prefs.SetInt(PrefKeys.MyMode, 0);
         runtime.Start(SceneNames.Night_QX);
         var host = new HeadlessHost(runtime);
@@ -55,7 +55,7 @@ public class NightFrameBenchmark
     }
 }
 
-/// <summary>The time to build the story world and run its first frame, from a fresh run.</summary>
+/// <summary>The time to build the story scene (level 0) and run its first frame, from a fresh run.</summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 10, invocationCount: 1)]
 public class NightLoadBenchmark

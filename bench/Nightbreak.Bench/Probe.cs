@@ -17,7 +17,7 @@ internal static class Probe
     public static void Run()
     {
         var clock = Stopwatch.StartNew();
-        var first = NightbreakGame.CreateRuntime(new RuntimeOptions { EchoLog = false });
+        var first = NightbreakGame.CreateRuntime(new RuntimeOptions { EchoLog = false }, NightbreakGame.CreateFreeRoamCatalog());
         first.Start(SceneNames.Night_QX);
         new HeadlessHost(first).Frame();
         Console.WriteLine($"first load (cold): {clock.Elapsed.TotalMilliseconds:F0} ms");
@@ -25,7 +25,7 @@ internal static class Probe
         for (var i = 0; i < 2; i++)
         {
             clock.Restart();
-            var r = NightbreakGame.CreateRuntime(new RuntimeOptions { EchoLog = false });
+            var r = NightbreakGame.CreateRuntime(new RuntimeOptions { EchoLog = false }, NightbreakGame.CreateFreeRoamCatalog());
             r.Start(SceneNames.Night_QX);
             var built = clock.Elapsed.TotalMilliseconds;
             new HeadlessHost(r).Frame();

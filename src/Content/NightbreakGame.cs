@@ -23,6 +23,18 @@ public static class NightbreakGame
         return catalog;
     }
 
+    /// <summary>
+    /// The scene list with "Night_QX" built as the free roam: the story's world without the story, Kade
+    /// at his hideout beside the car, the lane brawlers and the car door. Tests and benchmarks of the
+    /// world itself use it.
+    /// </summary>
+    public static SceneCatalog CreateFreeRoamCatalog()
+    {
+        var catalog = new SceneCatalog();
+        foreach (var name in SceneNames.BuildOrder) catalog.Add(name, name == SceneNames.Night_QX ? NightScene.FreeRoam : BuilderFor(name));
+        return catalog;
+    }
+
     private static Action<SceneBuilder> BuilderFor(string name) => name switch
     {
         SceneNames.Consent => ConsentScene.Build,
@@ -59,9 +71,9 @@ public static class NightbreakGame
     }
 
     /// <summary>A runtime on the game's scene list with what every run shares set up (the combat layers).</summary>
-    public static GameRuntime CreateRuntime(RuntimeOptions options)
+    public static GameRuntime CreateRuntime(RuntimeOptions options, SceneCatalog? catalog = null)
     {
-        var runtime = new GameRuntime(CreateCatalog(), options);
+        var runtime = new GameRuntime(catalog ?? CreateCatalog(), options);
         CombatLayers.SetUp();
         return runtime;
     }

@@ -56,13 +56,7 @@ public sealed class TestWorld : IDisposable
     /// </summary>
     public static TestWorld FreeRoam()
     {
-        var catalog = new SceneCatalog();
-        foreach (var entry in NightbreakGame.CreateCatalog().Entries)
-        {
-            catalog.Add(entry.Name, entry.Name == Nightbreak.Game.SceneNames.Night_QX ? Nightbreak.Content.Scenes.NightScene.FreeRoam : entry.Build);
-        }
-        var runtime = new GameRuntime(catalog, GameOptions(Nightbreak.Game.SceneNames.Night_QX, null, offline: true));
-        Nightbreak.Content.Kit.CombatLayers.SetUp();
+        var runtime = NightbreakGame.CreateRuntime(GameOptions(Nightbreak.Game.SceneNames.Night_QX, null, offline: true), NightbreakGame.CreateFreeRoamCatalog());
         runtime.Start(Nightbreak.Game.SceneNames.Night_QX);
         return new TestWorld(runtime);
     }
