@@ -93,11 +93,12 @@ public static class LabSets
         console.Position = desk;
         var animator = console.Add(new Animator { Controller = BackIdleController("Console") });
         var sparks = new List<SceneObject>();
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 9; i++)
         {
             var s = console.AddChild($"Spark {i}");
-            s.LocalPosition = new Vector3(-1.6f + i * 0.64f, 1.05f + (i % 2) * 0.35f, 1.5f);
-            PropKit.Part(s, "Flash", Spark, Vector3.Zero, new Vector3(0.12f, 0.12f, 0.12f));
+            // Along the screen's lower edge and out over the desk.
+            s.LocalPosition = new Vector3(-1.7f + i * 0.42f, 1.1f + (i % 3) * 0.3f, 1.25f + (i % 2) * 0.3f);
+            PropKit.Part(s, "Flash", Spark, Vector3.Zero, new Vector3(0.2f, 0.05f, 0.2f) * (1f + (i % 2) * 0.6f));
             s.SetActive(false);
             sparks.Add(s);
         }
@@ -156,7 +157,7 @@ public static class LabSets
         var room = map.Marker(At.GlassRoom).Position;
         var tunnel = map.Marker(At.LoadingTunnel).Position;
         var o = parent.AddChild("Gas");
-        o.Position = new Vector3(tunnel.X, 1.6f, room.Z + 18f);
+        o.Position = new Vector3(tunnel.X, 1.6f, room.Z - 8f);
         o.LocalScale = new Vector3(5.6f, 3.2f, 16f);
         o.Add(new MeshRenderer(Engine.Rendering.Mesh.Box, Gas) { CastsShadows = false });
         var light = o.AddChild("Glow");
@@ -228,7 +229,7 @@ public static class LabSets
     {
         var pad = map.Marker(At.Helipad).Position;
         var o = parent.AddChild("Helicopter");
-        o.Position = pad + new Vector3(-6f, 9f, 8f);
+        o.Position = pad + new Vector3(-4f, 6.5f, 10f);
         o.Rotation = MathX.FromEuler(4f, 140f, -3f);
         CharacterRig.Part(o, "Cabin", Engine.Rendering.Mesh.Sphere, Hull, new Vector3(0, 0, 0.4f), new Vector3(2.6f, 2.2f, 4.2f));
         CharacterRig.Part(o, "Canopy", Engine.Rendering.Mesh.Sphere, Canopy, new Vector3(0, 0.25f, 1.7f), new Vector3(2f, 1.5f, 1.8f));

@@ -46,13 +46,13 @@ public static class LowportSets
         var blade = o.AddChild("Shutter");
         blade.LocalPosition = new Vector3(0, 6.2f, 0);
         PropKit.Part(blade, "Slats", ShutterSteel, new Vector3(0, 3.1f, 0), new Vector3(21.2f, 6.2f, 0.2f));
-        for (var y = 0.4f; y < 6.2f; y += 0.5f) PropKit.Part(blade, "Rib", PropKit.Paint.Steel, new Vector3(0, y, -0.12f), new Vector3(21.2f, 0.06f, 0.04f));
-        PropKit.Part(blade, "Stripe", PropKit.Paint.Yellow, new Vector3(0, 0.25f, -0.12f), new Vector3(21.2f, 0.3f, 0.05f));
+        for (var y = 0.4f; y < 6.2f; y += 0.5f) PropKit.Part(blade, "Rib", PropKit.Paint.Steel, new Vector3(0, y, 0.12f), new Vector3(21.2f, 0.06f, 0.04f));
+        PropKit.Part(blade, "Stripe", PropKit.Paint.Yellow, new Vector3(0, 0.25f, 0.12f), new Vector3(21.2f, 0.3f, 0.05f));
         blade.Add(new BoxCollider { Center = new Vector3(0, 3.1f, 0), Size = new Vector3(21.2f, 6.2f, 0.3f) });
         var roll = blade.Add(new SimpleAnimation());
         roll.Keys.Add(new PoseKey(0f, blade.LocalPosition, Vector3.Zero));
         roll.Keys.Add(new PoseKey(1.5f, Vector3.Zero, Vector3.Zero));
-        Flashers(o, [new Vector3(-9.5f, 6.9f, -0.3f), new Vector3(9.5f, 6.9f, -0.3f)]);
+        Flashers(o, [o.TransformPoint(new Vector3(-9.5f, 7.2f, 0.8f)), o.TransformPoint(new Vector3(9.5f, 7.2f, 0.8f))]);
         o.SetActive(false);
         return o;
     }
@@ -180,7 +180,8 @@ public static class LowportSets
     {
         var atm = map.Marker(At.CanalStreetAtm).Position;
         var slot = new Vector3(118.45f, atm.Y + 1.15f, 20f);
-        var cam = SceneCams.Shot(parent, name, atm + new Vector3(2.6f, 1.9f, -2.2f), slot + new Vector3(0, -0.1f, 0), 42f);
+        // Behind Kade's right shoulder as he faces the machine, the screen and slot over it.
+        var cam = SceneCams.Shot(parent, name, atm + new Vector3(2.4f, 1.85f, 1.5f), slot + new Vector3(0, 0.1f, -0.2f), 45f);
         var notes = cam.AddChild("Notes");
         notes.Position = slot + new Vector3(0.18f, -0.05f, 0);
         PropKit.Part(notes, "Bundle", Notes, Vector3.Zero, new Vector3(0.16f, 0.03f, 0.3f));

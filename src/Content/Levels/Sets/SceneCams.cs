@@ -28,7 +28,7 @@ public static class SceneCams
     }
 
     /// <summary>
-    /// A corner inset: a small camera over the top-right of the screen (a fifth of its width), framed by a
+    /// A corner inset: a small camera on the right of the screen, under the pause button (a fifth of its width), framed by a
     /// thin border of its own, on from the start unless <paramref name="active"/> is false.
     /// </summary>
     public static SceneObject Inset(SceneObject parent, string name, Vector3 eye, Vector3 target, bool active = true, float fieldOfView = 45f)
@@ -36,8 +36,8 @@ public static class SceneCams
         var o = Aimed(parent, name, eye, target);
         // The border is a slightly larger view of nothing but sky, drawn just under the picture.
         var frame = o.AddChild("Frame");
-        frame.Add(new Camera { FieldOfView = fieldOfView, NearClip = 0.1f, FarClip = 0.2f, Depth = InsetDepth - 0.01f, Viewport = new Vector4(0.755f, 0.045f, 0.23f, 0.23f) });
-        o.Add(new Camera { FieldOfView = fieldOfView, NearClip = 0.1f, FarClip = 300f, Depth = InsetDepth, Viewport = new Vector4(0.76f, 0.05f, 0.22f, 0.22f) });
+        frame.Add(new Camera { FieldOfView = fieldOfView, NearClip = 0.1f, FarClip = 0.2f, Depth = InsetDepth - 0.01f, Viewport = new Vector4(0.755f, 0.245f, 0.23f, 0.23f) });
+        o.Add(new Camera { FieldOfView = fieldOfView, NearClip = 0.1f, FarClip = 300f, Depth = InsetDepth, Viewport = new Vector4(0.76f, 0.25f, 0.22f, 0.22f) });
         o.SetActive(active);
         return o;
     }
