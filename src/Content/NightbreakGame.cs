@@ -89,14 +89,20 @@ internal sealed class GameAutomation : IGameAutomation
     public string? MoveTo(GameRuntime runtime, string objectName)
     {
         var player = runtime.World.FindComponent<Nightbreak.Kits.Shooter.FirstPersonPlayer>();
-        var door = runtime.World.FindComponent<CarDoorSwitch>();
-        var driving = door is { InCar: true };
-        if (player is null && !driving) return $"not in this scene (\"{runtime.World.SceneName}\" has no player)";
+        var car = DrivenCar(runtime);
+        if (player is null && car is null) return $"not in this scene (\"{runtime.World.SceneName}\" has no player)";
         var target = runtime.World.Find(objectName) ?? runtime.World.FindAllNamed(objectName).FirstOrDefault();
         if (target is null) return $"there is no object \"{objectName}\"";
-        if (driving) PlaceCar(door!.car!, target);
+        if (car is not null) PlaceCar(car, target);
         else player!.Place(target.Position, target.Rotation);
         return null;
+    }
+
+    // The car counts as the player while its camera is the view: the story's triggers put Kade in and out.
+    private static SceneObject? DrivenCar(GameRuntime runtime)
+    {
+        if (runtime.World.FindComponent<CarDoorSwitch>() is { InCar: true } door) return door.car;
+        return LevelManagerMasterFirst.ins is { IsLive: true, Car.ActiveInHierarchy: true, CarCam.ActiveInHierarchy: true } story ? story.Car : null;
     }
 
     // The car arrives at rest, upright, facing the way the object does.

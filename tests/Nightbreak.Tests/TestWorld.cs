@@ -27,10 +27,14 @@ public sealed class TestWorld : IDisposable
 
     /// <summary>A run whose scenes are built by the given code; the first one starts.</summary>
     public static TestWorld With(params (string Name, Action<SceneBuilder> Build)[] scenes)
+        => With(new RuntimeOptions { EchoLog = false }, scenes);
+
+    /// <summary>As above, on a runtime made with <paramref name="options"/> (the platform's memory, say).</summary>
+    public static TestWorld With(RuntimeOptions options, params (string Name, Action<SceneBuilder> Build)[] scenes)
     {
         var catalog = new SceneCatalog();
         foreach (var (name, build) in scenes) catalog.Add(name, build);
-        var runtime = new GameRuntime(catalog, new RuntimeOptions { EchoLog = false });
+        var runtime = new GameRuntime(catalog, options);
         runtime.Start();
         return new TestWorld(runtime);
     }
@@ -41,6 +45,30 @@ public sealed class TestWorld : IDisposable
     /// <summary>The real game, in memory or on a data folder, started in <paramref name="scene"/>.</summary>
     public static TestWorld Game(string? scene = null, string? dataFolder = null, bool offline = true)
     {
+        var runtime = NightbreakGame.CreateRuntime(GameOptions(scene, dataFolder, offline));
+        runtime.Start(scene);
+        return new TestWorld(runtime);
+    }
+
+    /// <summary>
+    /// The real game with "Night_QX" built as the free roam (the story's world without the story: Kade at
+    /// his hideout beside the car, the lane brawlers, the car door), started there.
+    /// </summary>
+    public static TestWorld FreeRoam()
+    {
+        var catalog = new SceneCatalog();
+        foreach (var entry in NightbreakGame.CreateCatalog().Entries)
+        {
+            catalog.Add(entry.Name, entry.Name == Nightbreak.Game.SceneNames.Night_QX ? Nightbreak.Content.Scenes.NightScene.FreeRoam : entry.Build);
+        }
+        var runtime = new GameRuntime(catalog, GameOptions(Nightbreak.Game.SceneNames.Night_QX, null, offline: true));
+        Nightbreak.Content.Kit.CombatLayers.SetUp();
+        runtime.Start(Nightbreak.Game.SceneNames.Night_QX);
+        return new TestWorld(runtime);
+    }
+
+    private static RuntimeOptions GameOptions(string? scene, string? dataFolder, bool offline)
+    {
         var options = new LaunchOptions
         {
             Headless = true,
@@ -48,14 +76,11 @@ public sealed class TestWorld : IDisposable
             Scene = scene,
             Offline = offline,
         };
-        var runtimeOptions = NightbreakGame.RuntimeOptionsFor(options, opener: null, echoLog: false) with
+        return NightbreakGame.RuntimeOptionsFor(options, opener: null, echoLog: false) with
         {
             DataFolder = dataFolder,
             Platform = new Nightbreak.Engine.Services.PlatformSettings { Offline = offline, StreamingAssetsPath = StreamingAssets },
         };
-        var runtime = NightbreakGame.CreateRuntime(runtimeOptions);
-        runtime.Start(scene);
-        return new TestWorld(runtime);
     }
 
     /// <summary>The shipped pictures, copied next to the test assembly by the content project.</summary>

@@ -90,7 +90,8 @@ public static class Hud
         if (controls is not null) ui.Text(hud, "Controls", UiPlace.Anchored(1, 1, -Edge, -170, 700, 36), controls, 24, Theme.Muted, TextAlign.Right, shadow: true);
     }
 
-    private static MinimapView Minimap(UiKit ui, SceneObject hud, SceneObject target, float range)
+    /// <summary>The minimap panel "Minimap" in the top-left corner of <paramref name="hud"/>, centred on <paramref name="target"/>.</summary>
+    public static MinimapView Minimap(UiKit ui, SceneObject hud, SceneObject target, float range)
     {
         const float side = 300f;
         var map = ui.Panel(hud, "Minimap", UiPlace.Anchored(0, 0, Edge, Edge, side, side), Color.Hex("#060A16D0"), 0.12f);
@@ -150,5 +151,57 @@ public sealed class HitDirectionIndicator : Component
         var to = point - me.Position;
         if (to.X * to.X + to.Z * to.Z < 1e-4f) return null;
         return MathF.Atan2(forward.Z * to.X - forward.X * to.Z, forward.X * to.X + forward.Z * to.Z) * MathX.Rad2Deg;
+    }
+}
+
+/// <summary>
+/// A small marker on a ring round the crosshair that points at the nearest enemy still standing within
+/// <see cref="reach"/>, relative to where the player faces; it hides while that enemy is straight ahead.
+/// </summary>
+public sealed class EnemyPointer : Component
+{
+    public FirstPersonPlayer? player;
+    public UiRect? arrow;
+    public UiImage? image;
+    /// <summary>Distance of the marker from the centre of the screen, reference pixels (default 150).</summary>
+    public float radius = 150f;
+    /// <summary>Enemies farther than this, in metres, are not pointed at (default 80).</summary>
+    public float reach = 80f;
+
+    /// <summary>Degrees clockwise from straight ahead to the enemy pointed at, or null when none is.</summary>
+    public float? Bearing { get; private set; }
+
+    protected override void OnFrame()
+    {
+        if (player is null || arrow is null || image is null) return;
+        var me = player.Object;
+        ShooterNpc? nearest = null;
+        var best = reach * reach;
+        var all = World.AllComponents;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not ShooterNpc { IsLive: true, IsDead: false } npc) continue;
+            var d = Vector3.DistanceSquared(npc.Object.Position, me.Position);
+            if (d >= best) continue;
+            best = d;
+            nearest = npc;
+        }
+        Bearing = null;
+        if (nearest is not null)
+        {
+            var forward = me.Forward;
+            var to = nearest.Object.Position - me.Position;
+            var degrees = MathF.Atan2(forward.Z * to.X - forward.X * to.Z, forward.X * to.X + forward.Z * to.Z) * MathX.Rad2Deg;
+            if (MathF.Abs(degrees) > 20f) Bearing = degrees;
+        }
+        if (Bearing is not { } bearing)
+        {
+            image.Color = Color.Clear;
+            return;
+        }
+        var a = bearing * MathX.Deg2Rad;
+        arrow.Position = new Vector2(MathF.Sin(a) * radius, -MathF.Cos(a) * radius);
+        arrow.RotationZ = -bearing + 45f;
+        image.Color = new Color(1f, 0.35f, 0.25f, 0.9f);
     }
 }

@@ -36,6 +36,9 @@ public static class PlayerCar
         Synth.Tone(Wave.Noise, 0, 0, 1.5f, 0.4f, attack: 0.05f, decay: 0f, seed: 32),
         Synth.Tone(Wave.Saw, 140, 140, 1.5f, 0.08f, attack: 0.05f, decay: 0f))));
 
+    /// <summary>The hideout car's blue, shared with the parked stand-ins that take its place.</summary>
+    public static readonly Material HideoutPaint = new("hideout car paint", Color.Hex("#1F3B5C")) { Gloss = 0.7f };
+
     private static readonly Material Flame = new("nitro flame", Color.Hex("#7FC8FF")) { Emissive = true };
     private static readonly Material FlameCore = new("nitro flame core", Color.Hex("#F2F8FF")) { Emissive = true };
     private static readonly Lazy<Mesh> cone = new(() => Mesh.Custom("flame cone", ConeData()));
@@ -62,7 +65,7 @@ public static class PlayerCar
         centre.LocalPosition = body.CenterOfMass;
         controller.CenterOfMassReference = centre;
 
-        var model = CarModels.Sedan(car, paint ?? new Material("hideout car paint", Color.Hex("#1F3B5C")) { Gloss = 0.7f });
+        var model = CarModels.Sedan(car, paint ?? HideoutPaint);
         Wheels(car, controller, model);
         Lights(car, model);
         var engineSound = car.AddChild("EngineSound");

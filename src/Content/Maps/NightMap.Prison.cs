@@ -231,6 +231,8 @@ public static partial class NightMap
         k.Box(PropKit.Paint.Interior, new Vector3(125f, 3.3f, 1612.5f), new Vector3(0.3f, 0.6f, 24.4f), solid: true);
         var glass = k.Panel("visiting glass", new Vector3(125f, 1f, 1612.5f), 0f, new Vector3(0, 1f, 0), new Vector3(0.08f, 2f, 24.4f), PropKit.Paint.Glass);
         glass.Tag = "Glaasss";
+        // The pane drops into the floor when the visiting room's breakout plays it.
+        glass.Add(PropKit.Motion(glass, new Vector3(0, -2.1f, 0), 0f, 1.4f));
         m.VisitingGlass = glass;
         for (var z = 1603f; z < 1623f; z += 3f)
         {

@@ -45,7 +45,7 @@ public enum ButtonLook
 /// </summary>
 public sealed class UiKit
 {
-    private readonly SceneBuilder scene;
+    private readonly SceneBuilder? scene;
     private readonly Dictionary<string, int> buttonNames = new(StringComparer.Ordinal);
 
     public UiKit(SceneBuilder scene)
@@ -53,12 +53,27 @@ public sealed class UiKit
         this.scene = scene;
     }
 
+    /// <summary>A kit for interface built inside a template's copy at run time: its canvases hang under objects of the copy.</summary>
+    public UiKit()
+    {
+    }
+
     public SceneObject Canvas(string name, int sortOrder = 0)
     {
+        if (scene is null) throw new InvalidOperationException("This kit builds inside a template; give its canvas a parent.");
         var root = scene.Root(name);
         root.Layer = 5;
         root.Add(new Canvas { SortOrder = sortOrder });
         return root;
+    }
+
+    /// <summary>A canvas on a new child of <paramref name="parent"/>: it draws while that object is active.</summary>
+    public SceneObject Canvas(SceneObject parent, string name, int sortOrder = 0)
+    {
+        var o = parent.AddChild(name);
+        o.Layer = 5;
+        o.Add(new Canvas { SortOrder = sortOrder });
+        return o;
     }
 
     /// <summary>A bare element (a group) with a place and nothing drawn.</summary>

@@ -198,7 +198,7 @@ public sealed partial class ScriptRunner
         var matches = new List<Button>();
         foreach (var component in runtime.World.AllComponents)
         {
-            if (component is Button { IsLive: true, Interactable: true } b && b.Object.Name == name && CanvasLive(b.Object)) matches.Add(b);
+            if (component is Button { IsLive: true, Interactable: true } b && Answers(b.Object.Name, name) && CanvasLive(b.Object)) matches.Add(b);
         }
         error = matches.Count switch
         {
@@ -207,6 +207,18 @@ public sealed partial class ScriptRunner
             _ => $"{matches.Count} active, interactable buttons are named \"{name}\"",
         };
         return matches.Count == 1 ? matches[0] : null;
+    }
+
+    /// <summary>A button named <paramref name="name"/> answers to it, and so does a later one for the same call, "<paramref name="name"/> #k".</summary>
+    private static bool Answers(string buttonName, string name)
+    {
+        if (buttonName == name) return true;
+        if (buttonName.Length < name.Length + 3 || !buttonName.StartsWith(name + " #", StringComparison.Ordinal)) return false;
+        for (var i = name.Length + 2; i < buttonName.Length; i++)
+        {
+            if (!char.IsAsciiDigit(buttonName[i])) return false;
+        }
+        return true;
     }
 
     private string DescribeMissingButton(string name)

@@ -64,15 +64,7 @@ public sealed partial class LevelManagerMasterFirst
     public AnimationRig? PrisonGirl, Monsteravat;
     public Animator? Maincharacter;
     public SceneObject? Man, Girl, Monster;
-}
 
-/// <summary>Entry points the scene's buttons, events and triggers call; their bodies follow.</summary>
-public sealed partial class LevelManagerMasterFirst
-{
-    public void ObjectiveOk() { }
-    public void waitforsuccess() { }
-    public void waitforsuccess2() { }
-    public void victorytosucces() { }
-    public void Moree() { }
-    public void CheckTraffic() { }
+    /// <summary>L + 1, as the level label shows it.</summary>
+    private int levelno;
 }

@@ -37,7 +37,7 @@ public class MeleeFightTests
                 set.weapons.Add(MeleeArms.Fists(set.Object, skin, skin));
                 Player = root.Add(new FirstPersonPlayer { head = head, weaponSet = set });
                 Cue = root.Add(new HurtDirection());
-                s.Root("LevelManagerMasterFirst").Add(new LevelManagerMasterFirst { Shooter = root });
+                Missions.StoryStage.Build(s).Manager.Shooter = root;
                 var look = settings?.Look ?? Brawlers.Docker;
                 Brawlers.Build(At(s.Root("Brawler 1"), new Vector3(-2.5f, 0, 9f)), settings ?? new BrawlerSettings(look));
                 Brawlers.Build(At(s.Root("Brawler 2"), new Vector3(2.5f, 0, 10f)), settings ?? new BrawlerSettings(Brawlers.Bouncer));

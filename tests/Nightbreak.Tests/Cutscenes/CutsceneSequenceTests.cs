@@ -35,6 +35,9 @@ public class CutsceneSequenceTests
         });
         world.Runtime.Store.SetInt(PrefKeys.MyCurrentLevel_First, level);
         world.Frames(1);
+        // A level without an intro is started by the manager's own first frame; these tests watch the cutscene's start.
+        intro.Story.DialogCanvas.SetActive(false);
+        foreach (var objective in intro.Story.Manager.Objectives) objective!.SetActive(false);
         return (world, intro);
     }
 

@@ -48,6 +48,10 @@ public class AutomationRunTests
             twin.OnClick.Add(UiCall.To(panel, nameof(Panel.Add), 1));
             var twin2 = canvas.AddChild("Twin").Add(new Button());
             twin2.OnClick.Add(UiCall.To(panel, nameof(Panel.Add), 1));
+            // A later button of a call keeps the call's name with "#k"; "press Go" reaches it when it is the only one.
+            canvas.AddChild("Go #2").Add(new Button()).OnClick.Add(UiCall.To(panel, nameof(Panel.Add), 5));
+            canvas.AddChild("Stop").Add(new Button()).OnClick.Add(UiCall.To(panel, nameof(Panel.Add), 1));
+            canvas.AddChild("Stop #2").Add(new Button()).OnClick.Add(UiCall.To(panel, nameof(Panel.Add), 1));
             panel.Readout = canvas.AddChild("Readout").Add(new Label { Text = "Total 0" });
         });
         return (world, panel);
@@ -64,7 +68,8 @@ public class AutomationRunTests
             "wait 0.2",
             "release Down",
             "key W 0.5",
-            "call Canvas.Add 41",
+            "call Canvas.Add 36",
+            "press Go",
             "expect-text Readout \"Total 41\"",
             "list"), null, output);
         Assert.True(code == ExitCodes.Passed, output.ToString());
@@ -76,6 +81,8 @@ public class AutomationRunTests
 
     [Theory]
     [InlineData("press Twin", "2 active, interactable buttons are named \"Twin\"")]
+    [InlineData("press Stop", "2 active, interactable buttons are named \"Stop\"")]
+    [InlineData("press Sto", "there is no button \"Sto\" in \"Main\"")]
     [InlineData("press Nothing", "there is no button \"Nothing\" in \"Main\"")]
     [InlineData("release Down", "\"Down\" is not held")]
     [InlineData("call Canvas.Add lots", "cannot turn \"lots\" into Int32")]

@@ -10,7 +10,7 @@ public class NightSceneTests
     [Fact]
     public void Esc_pauses_the_world_again_resumes_it_and_the_pause_panel_leads_home()
     {
-        using var world = TestWorld.Game(SceneNames.Night_QX);
+        using var world = TestWorld.FreeRoam();
         world.Frames(2);
         Assert.False(world.Faulted(), string.Join('\n', world.Runtime.Log.Lines));
         world.PressEscape();
@@ -27,7 +27,7 @@ public class NightSceneTests
     [Fact]
     public void Scripts_get_in_move_the_car_and_get_out_where_it_stands()
     {
-        using var world = TestWorld.Game(SceneNames.Night_QX);
+        using var world = TestWorld.FreeRoam();
         world.Frames(2);
         world.Script("call CarDoor.GetIn", "wait-frames 2", "expect-active CarCanvas", "expect-inactive FPSMain", "move-to MainGate", "wait 1");
         var car = world.Find("Car");
@@ -44,7 +44,7 @@ public class NightSceneTests
     [InlineData(2, 16, false)]  // outside the story modes a death only loses
     public void Going_down_on_foot_ends_the_story_mission_by_the_level_and_mode(int mode, int level, bool wins)
     {
-        using var world = TestWorld.Game(SceneNames.Night_QX);
+        using var world = TestWorld.FreeRoam();
         world.Runtime.Store.SetInt(PrefKeys.MyMode, mode);
         world.Runtime.Store.SetInt(PrefKeys.MyCurrentLevel_First, level);
         world.Frames(2);

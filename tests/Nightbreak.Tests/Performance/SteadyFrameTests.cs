@@ -16,7 +16,7 @@ public sealed class SteadyFrameTests
     [Fact]
     public void A_settled_frame_of_the_city_with_ten_brawlers_allocates_nothing()
     {
-        using var game = TestWorld.Game(SceneNames.Night_QX);
+        using var game = TestWorld.FreeRoam();
         Prefs.SetInt(PrefKeys.MyMode, 0);
         game.Frames(2);
         var player = game.World.FindComponent<FirstPersonPlayer>()!;

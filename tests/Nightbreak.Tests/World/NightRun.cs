@@ -37,7 +37,7 @@ public sealed class NightRun : IDisposable
     /// <summary>Starts the scene in story mode (0) so the brawlers chase; <paramref name="traffic"/> false parks the traffic system.</summary>
     public static NightRun Start(bool traffic = false, int mode = 0)
     {
-        var world = TestWorld.Game("Night_QX");
+        var world = TestWorld.FreeRoam();
         Prefs.SetInt(PrefKeys.MyMode, mode);
         world.Frames(2);
         if (!traffic) world.Find("Traffic").SetActive(false);

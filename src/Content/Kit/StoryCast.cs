@@ -1,0 +1,57 @@
+using Nightbreak.Content.Models;
+using Nightbreak.Content.Models.Rigs;
+using Nightbreak.Engine.Rendering;
+
+namespace Nightbreak.Content.Kit;
+
+/// <summary>
+/// The people of the story's opening: the gunmen Kade faces as settings records a person can beat at the
+/// distance they fight from (they see him only within their sight range, are slow to fire and miss by
+/// several degrees), the brawlers' looks, and the looks of those who only stand by.
+/// </summary>
+public static class StoryCast
+{
+    /// <summary>A street robber: dark jacket, beanie. Fights across a shop front or an alley.</summary>
+    public static readonly GunmanSettings Robber = new(
+        new RigLook(
+            new Material("robber skin", Color.Hex("#B98A66")),
+            new Material("robber jacket", Color.Hex("#2A2D34")),
+            new Material("robber jeans", Color.Hex("#2C3A52")),
+            Palette.Dark,
+            new Material("robber beanie", Color.Hex("#1C1C22"))) { HairStyle = HairStyle.Beanie, Face = FaceStyle.Stern },
+        HitPoints: 120f, AimError: 7f, SightRange: 30f, Reaction: 1.1f, Weapon: Weapons.Carbine);
+
+    /// <summary>An Ironwell guard with a carbine: sees down a corridor or across the laundry.</summary>
+    public static readonly GunmanSettings Guard = new(Outfits.Guard(), HitPoints: 140f, AimError: 6.5f, SightRange: 32f, Reaction: 1f, Weapon: Weapons.Carbine);
+
+    /// <summary>A tower guard: sees farther across the open yard, and misses more from up there.</summary>
+    public static readonly GunmanSettings TowerGuard = Guard with { AimError = 8f, SightRange = 42f, Reaction = 1.2f };
+
+    /// <summary>An inmate in the orange jumpsuit.</summary>
+    public static readonly RigLook Inmate = Outfits.Prisoner("#A87352") with { Build = BodyBuild.Broad };
+
+    /// <summary>A second inmate, paler, so two side by side read apart.</summary>
+    public static readonly RigLook Inmate2 = Outfits.Prisoner("#D9A47E");
+
+    /// <summary>A snitch of the workshop: a jumpsuit with the hood of a grey sweat up.</summary>
+    public static readonly RigLook Snitch = Outfits.Prisoner("#C68E6A") with { Extras = RigExtras.Hood, Build = BodyBuild.Slim };
+
+    /// <summary>The night guard of the cell block, on his rounds with a baton.</summary>
+    public static readonly RigLook NightGuard = Outfits.Guard("#8A5A3F");
+
+    /// <summary>Tusk: the cellmate, big and bald.</summary>
+    public static readonly RigLook Tusk = Outfits.Prisoner("#7A4E35") with { HairStyle = HairStyle.Bald, Build = BodyBuild.Hulking };
+
+    /// <summary>A Lowport police officer: a dark uniform and cap.</summary>
+    public static readonly RigLook Police = Outfits.Guard("#C68E6A") with
+    {
+        Shirt = new Material("police shirt", Color.Hex("#1D2A44")), Accent = new Material("police cap", Color.Hex("#10182A")),
+        Vest = new Material("police vest", Color.Hex("#C9D23A")),
+    };
+
+    /// <summary>Kade in the jumpsuit, for the doubles the strike cameras film.</summary>
+    public static readonly RigLook KadeInmate = Outfits.Prisoner("#C68E6A") with { HairStyle = HairStyle.Short, Face = FaceStyle.Stern };
+
+    /// <summary>The brawler settings of a doorman at the night market: heavier, slower fists.</summary>
+    public static readonly BrawlerSettings Doorman = new(Brawlers.Bouncer, HitPoints: 220, PunchRate: 1.8f);
+}

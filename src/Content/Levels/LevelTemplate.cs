@@ -1,0 +1,77 @@
+using Nightbreak.Content.Maps;
+using Nightbreak.Content.Ui;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Scenes;
+using Nightbreak.Game;
+
+namespace Nightbreak.Content.Levels;
+
+/// <summary>
+/// Turns a <see cref="StoryLevel"/> into its <c>Levels L</c> template. A copy is self-contained: its
+/// <see cref="LevelHandlers"/> with that level's panels, conversation, second group and mini-game, its
+/// own fade overlays, its triggers <c>T1</c>..<c>Tn</c> with their beacons, its enemies, its timer and its
+/// set pieces. It reaches the scene only through the managers' singletons, tags and contacts. The manager
+/// copies it at <c>SpawnPoint</c>, which stands at the origin, so it is built in world coordinates.
+/// </summary>
+public static class LevelTemplate
+{
+    /// <summary>Sort order of a level's own canvas: over the HUD and the dialog canvas, under the result panels.</summary>
+    public const int CanvasOrder = 6;
+
+    /// <summary>Name of the harmless marker a chain's last branch switches on.</summary>
+    public const string EndMarker = "End";
+
+    public static Template For(StoryLevel level, NightMapHandles map) => new($"Levels {level.Number}", root => new LevelBuild(level, map, root).Build());
+}
+
+/// <summary>One copy of a level being built: the named parts as they are made, so later parts can point at earlier ones.</summary>
+internal sealed partial class LevelBuild(StoryLevel level, NightMapHandles map, SceneObject root)
+{
+    private readonly Dictionary<string, SceneObject> named = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Destination1> triggers = new(StringComparer.Ordinal);
+    private readonly UiKit ui = new();
+    private LevelHandlers? handler;
+    private SceneObject? second;
+    private SceneObject canvas = null!;
+    private SceneObject fadeimg = null!;
+    private SceneObject end = null!;
+
+    public void Build()
+    {
+        if (level.HasHandler) handler = root.Add(new LevelHandlers());
+        canvas = ui.Canvas(root, "LevelCanvas", LevelTemplate.CanvasOrder);
+        fadeimg = Overlay("fadeimg", toBlack: false, flashes: true);
+        end = root.AddChild(LevelTemplate.EndMarker);
+        if (NeedsSecondGroup)
+        {
+            second = root.AddChild("SecondGrouppoint");
+            second.SetActive(false);
+            named["SecondGrouppoint"] = second;
+        }
+        foreach (var piece in level.Pieces) Name(piece.Name, piece.Build(piece.WithSecondGroup ? Second : root, map));
+        MakeTriggers();
+        MakeEnemies();
+        MakeInterface();
+        WireTriggers();
+        MakeTimer();
+        WireHandler();
+    }
+
+    private bool NeedsSecondGroup => level.Second >= 0
+        || level.Chain.Any(s => s.WithSecondGroup)
+        || level.Groups.Any(g => g.Wake.Kind == WakeKind.SecondGroup)
+        || level.Pieces.Any(p => p.WithSecondGroup);
+
+    private SceneObject Second => second ?? throw new InvalidOperationException($"Level {level.Number} puts something in SecondGrouppoint but has none.");
+
+    private void Name(string name, SceneObject o)
+    {
+        if (!named.TryAdd(name, o)) throw new InvalidOperationException($"Level {level.Number} names \"{name}\" twice.");
+    }
+
+    /// <summary>The part of this level named <paramref name="name"/> (a piece, a trigger or <c>SecondGrouppoint</c>).</summary>
+    private SceneObject Part(string name)
+        => named.TryGetValue(name, out var o) ? o : throw new InvalidOperationException($"Level {level.Number} has no part named \"{name}\".");
+
+    private SceneObject? PartOrNone(string? name) => name is null ? null : Part(name);
+}

@@ -1,0 +1,393 @@
+using System.Numerics;
+using Nightbreak.Content.Levels;
+using Nightbreak.Engine.Animation;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Navigation;
+using Nightbreak.Engine.Physics;
+using Nightbreak.Engine.UI;
+using Nightbreak.Game;
+using Nightbreak.Kits.Shooter;
+
+namespace Nightbreak.Tests.Levels;
+
+/// <summary>The story scene built once, headless; each lint case copies one level's template into it.</summary>
+public sealed class StoryLevelFixture : IDisposable
+{
+    public StoryLevelFixture()
+    {
+        World = TestWorld.Game(SceneNames.Night_QX);
+        World.Frames(2);
+        Manager = LevelManagerMasterFirst.ins ?? throw new InvalidOperationException("the story scene has no manager");
+    }
+
+    public TestWorld World { get; }
+
+    public LevelManagerMasterFirst Manager { get; }
+
+    public void Dispose() => World.Dispose();
+}
+
+[CollectionDefinition(nameof(StoryLevelFixture))]
+public sealed class StoryLevelCollection : ICollectionFixture<StoryLevelFixture>;
+
+/// <summary>
+/// Every story level's template, built as the manager copies it, checked against the rules a level can
+/// break without any code failing: the kill values, which triggers are armed at the start, where the
+/// player and the car are put, the references each branch reads, and what each button calls. A case
+/// per level, so a level that cannot be won fails the build with its number in the test's name.
+/// </summary>
+[Collection(nameof(StoryLevelFixture))]
+public sealed class StoryLevelLintTests(StoryLevelFixture fixture)
+{
+    /// <summary>A person's capsule reaches this far round the spot they are put on.</summary>
+    private const float Person = 0.4f;
+
+    /// <summary>Half a car's length: a car put on a spot reaches this far round it.</summary>
+    private const float CarReach = 2.6f;
+
+    public static TheoryData<int> Levels => [.. Enumerable.Range(0, StoryLevels.Count)];
+
+    private LevelManagerMasterFirst Manager => fixture.Manager;
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Level_is_built_to_be_won(int level)
+    {
+        var copy = fixture.World.World.Spawn(Manager.Levels[level]!, Manager.SpawnPoint!);
+        // Inspected as built: switched off first, so nothing in it runs or touches the scene.
+        copy.SetActive(false);
+        try
+        {
+            var problems = new List<string>();
+            var chain = Chain(copy, problems);
+            KillValues(level, copy, problems);
+            Arming(chain, copy, problems);
+            Spots(level, chain, copy, problems);
+            References(level, chain, copy, problems);
+            Buttons(copy, problems);
+            Assert.True(problems.Count == 0, $"level {level}:\n  " + string.Join("\n  ", problems));
+        }
+        finally
+        {
+            fixture.World.World.Destroy(copy);
+            fixture.World.Frames(1);
+        }
+    }
+
+    [Fact]
+    public void The_manager_holds_an_entry_for_every_level_from_the_table()
+    {
+        Assert.Equal(StoryLevels.Count, Manager.Levels.Count);
+        Assert.Equal(StoryLevels.All.Select(l => l.Enemies), Manager.Enemies);
+        Assert.Equal(StoryLevels.All.Select(l => l.Second), Manager.secondGroup);
+        Assert.All(Enumerable.Range(0, StoryLevels.Count), i =>
+        {
+            Assert.Equal($"Levels {i}", Manager.Levels[i]!.Name);
+            Assert.Equal($"Objectives {i}", Manager.Objectives[i]!.Name);
+            Assert.Equal(StoryLevels.All[i].Objective, Manager.Objectives[i]!.FindChild("Text")!.Get<Label>()!.Text);
+            Assert.Equal($"PlayerPosition {i}", Manager.PlayerPosition[i]!.Name);
+        });
+        // Each card carries its own OK button, named by the call and its place among them.
+        Assert.Equal(["ObjectiveOk", "ObjectiveOk #2"], Manager.Objectives.Take(2).Select(o => o!.GetInChildren<Button>()!.Object.Name));
+    }
+
+    // ---------------------------------------------------------------- the chain
+
+    private sealed record Trigger(Destination1 D, TriggerKind Kind, bool InSecondGroup)
+    {
+        public string Name => D.Object.Name;
+
+        public bool Contains(Vector3 point, float margin)
+        {
+            var box = D.Object.Get<BoxCollider>()!;
+            var local = D.Object.InverseTransformPoint(point) - box.Center;
+            var half = box.Size / 2f + new Vector3(margin);
+            return MathF.Abs(local.X) < half.X && MathF.Abs(local.Y) < half.Y && MathF.Abs(local.Z) < half.Z;
+        }
+    }
+
+    /// <summary>The branch the trigger's flags choose, in the order its dispatch tests them.</summary>
+    private static TriggerKind KindOf(Destination1 d)
+    {
+        if (d.enemyon) return TriggerKind.Enemy;
+        if (!d.last && !d.forcar && !d.atm && !d.playertocar && !d.cloths && !d.Stones) return TriggerKind.Conv;
+        if (d.forcar) return TriggerKind.ForCar;
+        if (d.playertocar) return TriggerKind.P2C;
+        if (d.atm) return TriggerKind.Atm;
+        if (d.cloths) return TriggerKind.Cloths;
+        if (d.Stones) return TriggerKind.Stones;
+        return TriggerKind.Last;
+    }
+
+    private static List<Trigger> Chain(SceneObject copy, List<string> problems)
+    {
+        var second = Handler(copy)?.SecondGrouppoint;
+        var found = copy.GetInChildrenAll<Destination1>();
+        var chain = new List<Trigger>();
+        for (var i = 1; i <= found.Count; i++)
+        {
+            var d = found.FirstOrDefault(t => t.Object.Name == $"T{i}");
+            if (d is null)
+            {
+                problems.Add($"the triggers are {string.Join(", ", found.Select(t => t.Object.Name))}, not T1..T{found.Count}");
+                break;
+            }
+            chain.Add(new Trigger(d, KindOf(d), second is not null && Under(d.Object, second)));
+        }
+        if (found.Count == 0) problems.Add("there is no trigger");
+        return chain;
+    }
+
+    // ---------------------------------------------------------------- kill values
+
+    private void KillValues(int level, SceneObject copy, List<string> problems)
+    {
+        var e = Manager.Enemies[level];
+        var s = Manager.secondGroup[level];
+        var killable = copy.GetInChildrenAll<CasualtyHook>().Count(h => !h.one_time);
+        if (e == 0) problems.Add("E is 0: the clear panel would come 4 s in and freeze the game");
+        if (e < 0 && killable > 0) problems.Add($"E is -1 but {killable} can be killed");
+        if (e > 0 && killable != e) problems.Add($"E is {e} but {killable} can be killed");
+        if (s != -1 && (s < 1 || s > e)) problems.Add($"S is {s}: it is -1 or 1..E");
+        if (s >= 0 && Handler(copy)?.SecondGrouppoint is null) problems.Add("S is set but there is no SecondGrouppoint");
+    }
+
+    // ---------------------------------------------------------------- arming
+
+    private static void Arming(List<Trigger> chain, SceneObject copy, List<string> problems)
+    {
+        for (var i = 0; i < chain.Count; i++)
+        {
+            var t = chain[i];
+            // ENEMY and CONV arm nothing, so what follows them is authored on; the second group's are on inside it.
+            var on = i == 0 || t.InSecondGroup || chain[i - 1].Kind is TriggerKind.Enemy or TriggerKind.Conv;
+            if (t.D.Object.ActiveSelf != on) problems.Add($"{t.Name} ({t.Kind}) is authored {(t.D.Object.ActiveSelf ? "on" : "off")}");
+            if (t.Kind is TriggerKind.Enemy or TriggerKind.Conv) continue;
+            if (i + 1 < chain.Count && !chain[i + 1].InSecondGroup && !chain[i + 1].D.Object.ActiveSelf && !Reaches(t.D.nextdestination, chain[i + 1].D.Object))
+            {
+                problems.Add($"{t.Name} does not arm {chain[i + 1].Name}, and nothing else does");
+            }
+        }
+        var live = copy.GetInChildrenAll<Destination1>().Where(d => d.Object.ActiveInHierarchyOf(copy)).ToList();
+        if (live.Count > 0 && chain.Count > 0 && !live.Contains(chain[0].D)) problems.Add("T1 is not armed at the start");
+    }
+
+    // ---------------------------------------------------------------- spots
+
+    /// <summary>
+    /// The start lies in no trigger; a spot a step puts the player or the car on lies in no trigger after
+    /// that step, since any of them may be armed while the player stands there.
+    /// </summary>
+    private void Spots(int level, List<Trigger> chain, SceneObject copy, List<string> problems)
+    {
+        void Clear(string what, Vector3 at, float margin, int after)
+        {
+            foreach (var t in chain.Skip(after))
+            {
+                if (t.Contains(at, margin)) problems.Add($"{what} at {at} lies in {t.Name}");
+            }
+        }
+        Clear("the start", Manager.PlayerPosition[level]!.Position, Person, 0);
+        if (level is 0 or >= 11 and <= 14) Clear("the car's start", Manager.Carposition[level == 0 ? 9 : level - 11]!.Position, CarReach, 0);
+        for (var i = 0; i < chain.Count; i++)
+        {
+            var d = chain[i].D;
+            switch (chain[i].Kind)
+            {
+                case TriggerKind.ForCar when d.positions is [{ } getOut, ..]:
+                    Clear($"{chain[i].Name}'s way out of the car", getOut.Position, Person, i + 1);
+                    break;
+                case TriggerKind.Atm when d.positions is [_, { } after, ..]:
+                    Clear($"{chain[i].Name}'s spot after the cash machine", after.Position, Person, i + 1);
+                    break;
+                case TriggerKind.P2C when CarSpot(level, d) is { } car:
+                    Clear($"{chain[i].Name}'s car", car.Position, CarReach, i + 1);
+                    break;
+            }
+        }
+        if (Handler(copy)?.positionstoneplayyer is [{ } stand, ..])
+        {
+            var first = chain.FindIndex(t => t.Kind == TriggerKind.Stones);
+            Clear("the stand for the second stone", stand.Position, Person, first + 1);
+        }
+    }
+
+    /// <summary>Where boarding puts the car in <paramref name="level"/>; none where it stays put.</summary>
+    private SceneObject? CarSpot(int level, Destination1 d) => level switch
+    {
+        0 => d.positions.Count > 1 ? d.positions[1] : null,
+        9 => Manager.Carposition[6],
+        10 or 15 or 19 => Manager.Carposition[7],
+        13 => Manager.Carposition[8],
+        17 => Manager.Carposition[4],
+        29 => Manager.Carposition[5],
+        _ => null,
+    };
+
+    // ---------------------------------------------------------------- references
+
+    private void References(int level, List<Trigger> chain, SceneObject copy, List<string> problems)
+    {
+        var handler = Handler(copy);
+        if (handler is null && level != 6) problems.Add("there is no LevelHandlers");
+        void Need(bool present, string what)
+        {
+            if (!present) problems.Add(what);
+        }
+        foreach (var t in chain)
+        {
+            var d = t.D;
+            var name = $"{t.Name} ({t.Kind})";
+            Need(d.fadeimg is not null, $"{name} has no fadeimg");
+            var arms = t.Kind is not (TriggerKind.Enemy or TriggerKind.Conv or TriggerKind.Last) || level is 6 or 19;
+            if (arms) Need(d.nextdestination is not null, $"{name} has no nextdestination");
+            switch (t.Kind)
+            {
+                case TriggerKind.Enemy:
+                    Need(d.NewEnemy.Count > 0 && d.NewEnemy.All(e => e is not null), $"{name} wakes nobody (it would stay armed)");
+                    break;
+                case TriggerKind.Conv:
+                    Conversation(handler, name, problems);
+                    break;
+                case TriggerKind.ForCar:
+                    Need(d.Democar is not null, $"{name} has no Democar");
+                    Need(d.positions is [not null, ..], $"{name} has no positions 0");
+                    break;
+                case TriggerKind.P2C:
+                    Need(d.Democar is not null, $"{name} has no Democar");
+                    if (level == 0) Need(d.positions is [_, not null, ..], $"{name} has no positions 1");
+                    if (level == 29) Need(d.cam is not null, $"{name} has no cam");
+                    break;
+                case TriggerKind.Atm:
+                    Need(d.cam is not null, $"{name} has no cam");
+                    Need(d.positions is [_, not null, ..], $"{name} has no positions 1");
+                    break;
+                case TriggerKind.Cloths when level == 18:
+                    Conversation(handler, name, problems);
+                    break;
+                case TriggerKind.Stones:
+                    Need(d.cam is not null, $"{name} has no cam");
+                    Need(handler?.stonefiler is not null && handler.Stonecrackfill is not null, $"{name}: the handler has no strike gauge");
+                    Need(handler?.MainGatecollider is not null, $"{name}: the handler has no strike button");
+                    Need(handler?.enemyafterconv is [{ } a, { } b, ..] && Flagged(a) && Flagged(b), $"{name}: enemyafterconv 0 and 1 need animators with \"BackIdle\"");
+                    break;
+                case TriggerKind.Last:
+                    if (level is >= 11 and <= 14 or 27) Need(d.Democar is not null, $"{name} has no Democar");
+                    if (level is 11 or 12 or 13 or 14) Need(handler?.fade is not null, $"{name}: the handler has no fade");
+                    if (level is 6 or 27) Need(d.cam is not null, $"{name} has no cam");
+                    if (level == 27) Need(d.Democar?.Get<Animator>() is not null, $"{name}: Democar has no animator to play \"Victory 0\"");
+                    if (level == 6) Need(fixture.World.World.FindWithTag("Glaasss")?.Get<SimpleAnimation>() is not null, $"{name}: no \"Glaasss\" object with an animation");
+                    if (level == 27) Need(Manager.GlasssAnim?.Get<SimpleAnimation>() is not null, $"{name}: GlasssAnim has no animation");
+                    break;
+            }
+        }
+        if (handler is null) return;
+        Need(handler.FinalPanel is not null, "the handler has no FinalPanel");
+        Need(handler.MsgPanel is [not null, ..], "the handler has no MsgPanel 0");
+        if (handler.fillimg is not null)
+        {
+            Need(handler.enemyafterconv is [{ } a, { } b, ..] && Flagged(a) && Flagged(b), "the repair needs enemyafterconv 0 and 1 with \"BackIdle\"");
+        }
+        var strikes = chain.Any(t => t.Kind == TriggerKind.Stones);
+        if (strikes && level == 4)
+        {
+            Need(handler.stones is [{ } s0, { } s1, ..] && Breakable(s0) && Breakable(s1), "the stones each need three pieces with bodies");
+            Need(handler.positionstoneplayyer is [not null, ..], "there is no positionstoneplayyer 0");
+            Need(handler.rockpart is not null, "there is no rockpart");
+        }
+        if (strikes && level == 5)
+        {
+            Need(handler.comode?.Get<SimpleAnimation>() is { Enabled: false }, "comode needs an animation, off until the digging ends");
+            Need(handler.Dust is not null && handler.rockpart is not null, "the digging needs Dust and rockpart");
+        }
+        var timers = copy.GetInChildrenAll<TimeController>();
+        if (timers.Count > 0)
+        {
+            Need(chain.Count > 0 && timers.All(t => Under(t.Object, chain[^1].D.Object)), "the timer is not a child of the final trigger");
+            Need(timers.All(t => t.timecounterText is not null && t.timeToCompleteLevels is [> 0 and < 600, ..]), "the timer needs a label and a limit under 600 s");
+        }
+    }
+
+    private static void Conversation(LevelHandlers? handler, string name, List<string> problems)
+    {
+        if (handler?.Convers is not [not null, ..] || handler.TalkFirst.Count != 5 || handler.TalkFirst.Any(t => t is null) || handler.nextbtn is null || handler.thibtn is null)
+        {
+            problems.Add($"{name}: the handler needs Convers 0 with five TalkFirst panels, nextbtn and thibtn");
+            return;
+        }
+        foreach (var sleeper in handler.enemyafterconv)
+        {
+            if (sleeper?.Get<ShooterNpcAi>() is null || sleeper.Get<FightingPed_AA>() is null || sleeper.Get<NavAgent>() is null)
+            {
+                problems.Add($"{name}: {sleeper?.Name ?? "an empty entry"} in enemyafterconv lacks the mind, fists or agent the talk's end wakes");
+            }
+        }
+    }
+
+    private static bool Flagged(SceneObject o) => o.GetInChildren<Animator>() is { } a && a.HasParameter("BackIdle");
+
+    private static bool Breakable(SceneObject stone) => stone.ChildCount >= 3 && Enumerable.Range(0, 3).All(i => stone.GetChild(i).Get<RigidBody>() is not null);
+
+    // ---------------------------------------------------------------- buttons
+
+    private static void Buttons(SceneObject copy, List<string> problems)
+    {
+        foreach (var button in copy.GetInChildrenAll<Button>())
+        {
+            foreach (var call in button.OnClick.Concat(button.OnDown).Concat(button.OnUp))
+            {
+                if (call.Target is null || call.OperationName is null || Operation.Find(call.Target.GetType(), call.OperationName) is null)
+                {
+                    problems.Add($"the button \"{button.Object.Name}\" calls {call.Description}, which its target does not have");
+                }
+            }
+        }
+    }
+
+    // ---------------------------------------------------------------- helpers
+
+    private static LevelHandlers? Handler(SceneObject copy) => copy.GetInChildrenAll<LevelHandlers>().FirstOrDefault();
+
+    private static bool Under(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            if (p == ancestor) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Switching <paramref name="from"/> on shows <paramref name="target"/>: it is the target or one of its parents.</summary>
+    private static bool Reaches(SceneObject? from, SceneObject target) => from is not null && Under(target, from);
+}
+
+internal static class LintObjects
+{
+    /// <summary>Every component of type <typeparamref name="T"/> under <paramref name="root"/>, on or off.</summary>
+    public static List<T> GetInChildrenAll<T>(this SceneObject root) where T : class
+    {
+        var found = new List<T>();
+        var stack = new Stack<SceneObject>();
+        stack.Push(root);
+        while (stack.TryPop(out var o))
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is T t) found.Add(t);
+            }
+            for (var i = o.ChildCount - 1; i >= 0; i--) stack.Push(o.GetChild(i));
+        }
+        return found;
+    }
+
+    /// <summary>Active as far up as <paramref name="top"/> (the copy itself is switched off for the lint).</summary>
+    public static bool ActiveInHierarchyOf(this SceneObject o, SceneObject top)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            if (p == top) return true;
+            if (!p.ActiveSelf) return false;
+        }
+        return true;
+    }
+}
