@@ -36,6 +36,7 @@ internal sealed partial class LevelBuild
                         Gunman.Build(o, gunman, round, null, "");
                         break;
                 }
+                group.Dress?.Invoke(o);
                 Wake(o, group.Wake);
             }
         }

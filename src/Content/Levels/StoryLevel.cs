@@ -261,6 +261,9 @@ public sealed record Group(string Name, Fighter Fighter, Spot At, IReadOnlyList<
 
     /// <summary>Looks given in turn to brawlers (none: the settings' own look).</summary>
     public IReadOnlyList<RigLook> Looks { get; init; } = [];
+
+    /// <summary>Run on each fighter once it is built: what sets this group's fighters apart (a stick in the hand).</summary>
+    public Action<SceneObject>? Dress { get; init; }
 }
 
 /// <summary>The five lines of a conversation, shown one panel at a time; "WHO: line".</summary>

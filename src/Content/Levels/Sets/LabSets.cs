@@ -52,17 +52,14 @@ public static class LabSets
 
     // ---------------------------------------------------------------- level 21
 
-    /// <summary>
-    /// Makes <paramref name="root"/> the security chief: a brawler in black with more fight in him and
-    /// a glowing stick in his right hand.
-    /// </summary>
-    public static FightingPed_AA SecurityChief(SceneObject root)
+    /// <summary>The security chief as a brawler: in black, with more fight in him than his guards.</summary>
+    public static BrawlerSettings ChiefFighter { get; } = new(Chief, HitPoints: 320, PunchDamage: 35);
+
+    /// <summary>Puts the chief's glowing stick in the right hand of the brawler <paramref name="root"/>.</summary>
+    public static void GiveStick(SceneObject root)
     {
-        var ped = Brawlers.Build(root, new BrawlerSettings(Chief, HitPoints: 320, PunchDamage: 35));
         var hand = Descendant(root, "HandR")!;
-        var stick = PropKit.Part(hand, "Stick", StickGlow, new Vector3(0.03f, -0.12f, 0.25f), new Vector3(0.06f, 0.06f, 0.8f));
-        stick.LocalRotation = MathX.FromEuler(0, 0, 0);
-        return ped;
+        PropKit.Part(hand, "Stick", StickGlow, new Vector3(0.03f, -0.12f, 0.25f), new Vector3(0.06f, 0.06f, 0.8f));
     }
 
     // ---------------------------------------------------------------- level 22

@@ -7,6 +7,7 @@ using Nightbreak.Engine.Animation;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Physics;
 using Nightbreak.Engine.Rendering;
+using Nightbreak.Game;
 using Nightbreak.Content.Models;
 
 namespace Nightbreak.Content.Levels.Sets;
@@ -53,6 +54,8 @@ public static class LowportSets
         roll.Keys.Add(new PoseKey(0f, blade.LocalPosition, Vector3.Zero));
         roll.Keys.Add(new PoseKey(1.5f, Vector3.Zero, Vector3.Zero));
         Flashers(o, [o.TransformPoint(new Vector3(-9.5f, 7.2f, 0.8f)), o.TransformPoint(new Vector3(9.5f, 7.2f, 0.8f))]);
+        // From inside the tunnel, past the stopped car, at the shutter coming down behind it.
+        SceneCams.WithPiece(o, new Vector3(mouth.X - 24f, 3.2f, 285.5f), new Vector3(mouth.X, 2.6f, 290f), 55f);
         o.SetActive(false);
         return o;
     }
@@ -110,6 +113,8 @@ public static class LowportSets
             swing.Keys.Add(new PoseKey(0f, pivot.LocalPosition, new Vector3(-80f, side < 0 ? 0f : 180f, 0)));
             swing.Keys.Add(new PoseKey(1.2f, pivot.LocalPosition, new Vector3(0f, side < 0 ? 0f : 180f, 0)));
         }
+        // Back over the car on the far side, at the booms dropping across the span.
+        SceneCams.WithPiece(o, new Vector3(138f, 4.5f, z - 6f), new Vector3(178f, 1.2f, z), 50f);
         o.SetActive(false);
         return o;
     }
@@ -123,11 +128,13 @@ public static class LowportSets
         return StandInCars.Parked(parent, name, StandInKind.Hideout, spot.Position, spot.EulerAngles.Y, active: false);
     }
 
-    /// <summary>Mira on her doorstep, waving, switched off until the car pulls up at her gate.</summary>
+    /// <summary>Mira on her doorstep, waving, seen from her gate; switched off until the car pulls up there.</summary>
     public static SceneObject MiraAtDoor(SceneObject parent, NightMapHandles map, string name = "Democar")
     {
         var door = map.Marker(At.MiraHouse).Position + new Vector3(0, 0, 1.4f);
-        var o = StageFigures.Figure(parent, name, Mira, door, 180f, StageFigures.Wave);
+        var o = parent.AddChild(name);
+        StageFigures.Figure(o, "Mira", Mira, door, 180f, StageFigures.Wave);
+        SceneCams.WithPiece(o, map.Marker(At.MiraGate).Position + new Vector3(1.6f, 1.8f, -3f), door + new Vector3(0, 1.2f, 0), 45f);
         o.SetActive(false);
         return o;
     }
@@ -153,7 +160,7 @@ public static class LowportSets
         var o = parent.AddChild("Cruisers circling");
         var roads = map.Roads;
         // Round the block west of the start and round the one east of it, and a wider loop south.
-        StandInCars.Cruiser(o, "Cruiser 0", Loop(roads, "B4", "A4", "A3", "B3"), 13f, loop: true);
+        StandInCars.Cruiser(o, "Cruiser 0", Loop(roads, "B4", "A4", "LayByNorth", "LayBySouth", "A3", "B3"), 13f, loop: true);
         StandInCars.Cruiser(o, "Cruiser 1", Loop(roads, "C3", "C4", "B4", "B3"), 12f, loop: true);
         StandInCars.Cruiser(o, "Cruiser 2", Loop(roads, "A3", "B3", "C3", "C2", "B2", "A2"), 14f, loop: true);
         return o;
@@ -165,7 +172,9 @@ public static class LowportSets
         var curb = map.Marker(At.SisterBlock);
         var o = parent.AddChild(name);
         StandInCars.Parked(o, "Parked car", StandInKind.Hideout, curb.Position + new Vector3(0, 0, -4f), 0f);
-        StageFigures.Figure(o, "Mira", Mira, curb.Position + new Vector3(3.6f, PropKit.KerbHeight, 0.4f), 90f);
+        var lobby = curb.Position + new Vector3(3.6f, PropKit.KerbHeight, 0.4f);
+        StageFigures.Figure(o, "Mira", Mira, lobby, 90f, StageFigures.Wave);
+        SceneCams.WithPiece(o, curb.Position + new Vector3(-7f, 3f, -9f), lobby + new Vector3(0, 1f, 0), 45f);
         o.SetActive(false);
         return o;
     }
@@ -205,39 +214,38 @@ public static class LowportSets
 
     // ---------------------------------------------------------------- level 18
 
-    /// <summary>The informant at his table in the Anchor's back room, and his car outside.</summary>
-    /// <param name="Figure">The informant, seated, talking.</param>
-    /// <param name="Car">His car on the street, switched off (the step-back trigger shows it).</param>
-    public sealed record InformantSet(SceneObject Figure, SceneObject Car);
-
-    /// <summary>The informant seated at his table facing the door, a chair across from him, and his car parked outside, off.</summary>
-    public static InformantSet InformantTable(SceneObject parent, NightMapHandles map, string carName = "Democar")
+    /// <summary>The informant seated at his table facing the door, a chair across from him, his drink and the envelope.</summary>
+    public static SceneObject InformantTable(SceneObject parent, NightMapHandles map, string name = "Informant")
     {
         var table = map.Marker(At.AnchorTable).Position;
-        var o = parent.AddChild("Informant's table");
+        var o = parent.AddChild(name);
         var seat = table + new Vector3(-3.35f, 0, 0);
         PropKit.Part(o, "His chair", Chair, seat + new Vector3(-0.1f, 0.25f, 0), new Vector3(0.5f, 0.5f, 0.5f));
         PropKit.Part(o, "His chair back", Chair, seat + new Vector3(-0.38f, 0.75f, 0), new Vector3(0.06f, 0.6f, 0.5f));
         PropKit.Part(o, "Kade's chair", Chair, table + new Vector3(-0.6f, 0.25f, 0), new Vector3(0.5f, 0.5f, 0.5f));
         PropKit.Part(o, "Glass", Glass, table + new Vector3(-1.8f, 0.9f, 0.3f), new Vector3(0.08f, 0.16f, 0.08f));
         PropKit.Part(o, "Envelope", Notes, table + new Vector3(-2.3f, 0.81f, -0.2f), new Vector3(0.3f, 0.02f, 0.2f));
-        var figure = StageFigures.Figure(o, "Informant", Informant, seat, 90f, StageFigures.Talk, solid: false);
-        figure.Get<Animator>()!.Play(StageFigures.Sit);
+        StageFigures.Figure(o, "Informant", Informant, seat, 90f, StageFigures.Sit, solid: false);
+        return o;
+    }
+
+    /// <summary>The informant's rusty hatchback on the street outside the Anchor, switched off (the step back from the table shows it).</summary>
+    public static SceneObject InformantCar(SceneObject parent, NightMapHandles map, string name = "Democar")
+    {
         var street = map.Marker(At.AnchorStreet);
-        var car = StandInCars.Parked(parent, carName, StandInKind.Informant, street.Position + new Vector3(7f, 0, 0), -90f, active: false);
-        return new InformantSet(figure, car);
+        return StandInCars.Parked(parent, name, StandInKind.Informant, street.Position + new Vector3(7f, 0, 0), -90f, active: false);
     }
 
     /// <summary>
-    /// The conversation's camera at the Anchor's table, on exactly while <paramref name="conversation"/>
-    /// is: it looks past Kade's chair at the informant.
+    /// The conversation's camera at the Anchor's table, on exactly while the level's conversation is
+    /// open: it looks past Kade's chair at the informant.
     /// </summary>
-    public static SceneObject TableCam(SceneObject parent, NightMapHandles map, SceneObject conversation, string name = "ConversCam")
+    public static SceneObject TableCam(SceneObject parent, NightMapHandles map, string name = "ConversCam")
     {
         var table = map.Marker(At.AnchorTable).Position;
         var holder = parent.AddChild(name);
         var cam = SceneCams.Shot(holder, "Camera", table + new Vector3(0.6f, 1.75f, -1.6f), table + new Vector3(-3.3f, 1.1f, 0.1f), 40f);
-        holder.Add(new ActiveWith { watched = conversation, target = cam });
+        holder.Add(new OnWhileTalking { target = cam });
         return holder;
     }
 
@@ -270,16 +278,15 @@ public static class LowportSets
     }
 }
 
-/// <summary>Keeps <see cref="target"/> on exactly while <see cref="watched"/> is on in the hierarchy.</summary>
-public sealed class ActiveWith : Component
+/// <summary>Keeps <see cref="target"/> on exactly while the level handler's conversation is open.</summary>
+public sealed class OnWhileTalking : Component
 {
-    public SceneObject? watched;
     public SceneObject? target;
 
     protected override void OnFrame()
     {
-        if (watched is null || target is null) return;
-        var on = watched.ActiveInHierarchy;
+        if (target is null) return;
+        var on = LevelHandlers.ins is { Convers: [{ ActiveInHierarchy: true }, ..] };
         if (target.ActiveSelf != on) target.SetActive(on);
     }
 }

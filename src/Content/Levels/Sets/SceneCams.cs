@@ -13,10 +13,10 @@ namespace Nightbreak.Content.Levels.Sets;
 public static class SceneCams
 {
     /// <summary>Depth of full-screen scene cameras: above the player's and the car's.</summary>
-    public const float SceneDepth = 2f;
+    public const float SceneDepth = Pieces.SceneCameraDepth;
 
     /// <summary>Depth of corner insets: above everything else.</summary>
-    public const float InsetDepth = 3f;
+    public const float InsetDepth = Pieces.InsetDepth;
 
     /// <summary>A full-screen scene camera at <paramref name="eye"/> looking at <paramref name="target"/>, switched off.</summary>
     public static SceneObject Shot(SceneObject parent, string name, Vector3 eye, Vector3 target, float fieldOfView = 50f)
@@ -40,6 +40,14 @@ public static class SceneCams
         o.Add(new Camera { FieldOfView = fieldOfView, NearClip = 0.1f, FarClip = 300f, Depth = InsetDepth, Viewport = new Vector4(0.76f, 0.25f, 0.22f, 0.22f) });
         o.SetActive(active);
         return o;
+    }
+
+    /// <summary>A scene camera under <paramref name="parent"/> that is on whenever its parent is: the shot of a piece as it appears.</summary>
+    public static SceneObject WithPiece(SceneObject parent, Vector3 eye, Vector3 target, float fieldOfView = 50f)
+    {
+        var cam = Shot(parent, "Shot", eye, target, fieldOfView);
+        cam.SetActive(true);
+        return cam;
     }
 
     private static SceneObject Aimed(SceneObject parent, string name, Vector3 eye, Vector3 target)

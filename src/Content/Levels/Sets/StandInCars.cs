@@ -30,7 +30,7 @@ public enum StandInKind
 /// </summary>
 public static class StandInCars
 {
-    private static readonly Material HideoutPaint = new("hideout car paint", Color.Hex("#1F3B5C")) { Gloss = 0.7f };
+    private static readonly Material HideoutPaint = Kit.PlayerCar.HideoutPaint;
     private static readonly Material CranePaint = new("crane car paint", Color.Hex("#101216")) { Gloss = 0.85f };
     private static readonly Material InformantPaint = new("informant car paint", Color.Hex("#6B4A2E")) { Gloss = 0.35f };
     private static readonly Material VanPaint = new("lab van paint", Color.Hex("#D6DADF")) { Gloss = 0.5f };
