@@ -113,7 +113,7 @@ public static partial class StoryLevels
         Groups =
         [
             // Two between her and the garden door, two come in at the front.
-            Brawlers(Place(At.MiraFlat, turn: 180f), [P(3f, -5.5f), P(-2.5f, -6f)], name: "Thug", looks: [LateCast.CraneMan, Kit.Brawlers.Bouncer]),
+            Brawlers(Place(At.MiraFlat, turn: 180f), [P(-3f, 5.5f), P(2.5f, 6f)], name: "Thug", looks: [LateCast.CraneMan, Kit.Brawlers.Bouncer]),
             Brawlers(Place(At.MiraFlat), [P(-2f, -3.5f), P(3f, -3f)], name: "Doorway thug", looks: [Kit.Brawlers.Docker, LateCast.CraneMan]),
             Brawlers(Place(At.MiraGarden, turn: 180f), [P(3f, 4f), P(-3f, 2f), P(2f, -8f), P(-2f, -11f)], Wake.SecondGroup, "Garden thug", looks: [Kit.Brawlers.Bouncer, LateCast.CraneMan]),
         ],

@@ -49,6 +49,7 @@ public static class LabSets
     private static readonly Material Canopy = new("helicopter canopy", Color.Hex("#0B1018")) { Gloss = 0.95f };
     private static readonly Material Rotor = new("rotor", Color.Hex("#2A2E36"));
     private static readonly Material Beacon = new("beacon red", Color.Hex("#FF3030")) { Emissive = true };
+    private static readonly Material Bubble = new("tank bubble", new Color(0.75f, 1f, 0.92f, 0.7f)) { Emissive = true };
 
     // ---------------------------------------------------------------- level 21
 
@@ -77,16 +78,11 @@ public static class LabSets
 
     // ---------------------------------------------------------------- level 24
 
-    /// <summary>The control-room console and the blast door's drive, the two characters the override gauge plays.</summary>
-    /// <param name="Console">Its "BackIdle" flag throws sparks from the console while the gauge fills.</param>
-    /// <param name="DoorDrive">Its "BackIdle" flag opens the map's blast door when the gauge is full.</param>
-    public sealed record OverrideSet(SceneObject Console, SceneObject DoorDrive);
-
-    /// <summary>The console at the control room's desk and the blast door's drive beside the door.</summary>
-    public static OverrideSet Override(SceneObject parent, NightMapHandles map)
+    /// <summary>The control room's console: its "BackIdle" flag throws sparks from it while the override gauge fills.</summary>
+    public static SceneObject Console(SceneObject parent, NightMapHandles map, string name = "Console")
     {
         var desk = map.Marker(At.ControlConsole).Position;
-        var console = parent.AddChild("Console");
+        var console = parent.AddChild(name);
         console.Position = desk;
         var animator = console.Add(new Animator { Controller = BackIdleController("Console") });
         var sparks = new List<SceneObject>();
@@ -104,9 +100,14 @@ public static class LabSets
         glow.Add(new Light { Kind = LightKind.Point, Color = Color.Hex("#FFE8A0"), Intensity = 2f, Range = 7f });
         glow.SetActive(false);
         console.Add(new SparksOnBackIdle { animator = animator, sparks = sparks, glow = glow });
+        return console;
+    }
 
+    /// <summary>The blast door's drive over the door: its "BackIdle" flag opens the map's blast door when the gauge is full.</summary>
+    public static SceneObject DoorDrive(SceneObject parent, NightMapHandles map, string name = "BlastDoorDrive")
+    {
         var door = map.Marker(At.BlastDoor).Position;
-        var drive = parent.AddChild("BlastDoorDrive");
+        var drive = parent.AddChild(name);
         drive.Position = door + new Vector3(2f, 0, -4.4f);
         var driveAnimator = drive.Add(new Animator { Controller = BackIdleController("BlastDoorDrive") });
         PropKit.Part(drive, "Housing", PropKit.Paint.Steel, new Vector3(0, 2.9f, 0), new Vector3(0.5f, 0.4f, 0.3f));
@@ -117,23 +118,48 @@ public static class LabSets
         klaxon.Add(new Spinner { degreesPerSecond = 360f });
         klaxon.SetActive(false);
         drive.Add(new OpensOnBackIdle { animator = driveAnimator, doorTag = BlastDoorTag, cue = klaxon });
-        return new OverrideSet(console, drive);
+        return drive;
     }
 
     // ---------------------------------------------------------------- level 27
 
-    /// <summary>Mira in the glass tank, floating, and "TankCam", the shot of her as the glass rises.</summary>
-    /// <param name="Mira">The figure; its animator can play "Victory 0".</param>
-    /// <param name="TankCam">The scene camera on her, switched off.</param>
-    public sealed record TankSet(SceneObject Mira, SceneObject TankCam);
+    private static Vector3 TankFloor(NightMapHandles map) => map.Marker(At.MiraTank).Position + new Vector3(0, 0.6f, 3.8f);
 
-    /// <summary>Mira floating in her tank facing its console, and the camera the console's trigger switches on.</summary>
-    public static TankSet MiraInTank(SceneObject parent, NightMapHandles map, string miraName = "Democar", string camName = "TankCam")
+    /// <summary>Mira floating in her tank, facing its console; her animator can play "Victory 0".</summary>
+    public static SceneObject MiraInTank(SceneObject parent, NightMapHandles map, string name = "Democar")
+        => StageFigures.Figure(parent, name, LowportSets.Mira, TankFloor(map), 0f, StageFigures.Float, solid: false);
+
+    /// <summary>"TankCam", switched off: the shot of Mira from beside the console as the glass rises.</summary>
+    public static SceneObject TankCam(SceneObject parent, NightMapHandles map, string name = "TankCam")
     {
-        var tank = map.Marker(At.MiraTank).Position + new Vector3(0, 0.6f, 3.8f);
-        var mira = StageFigures.Figure(parent, miraName, LowportSets.Mira, tank, 0f, StageFigures.Float, solid: false);
-        var cam = SceneCams.Shot(parent, camName, tank + new Vector3(3.6f, 2.2f, 5.4f), tank + new Vector3(0, 1.3f, 0), 44f);
-        return new TankSet(mira, cam);
+        var tank = TankFloor(map);
+        return SceneCams.Shot(parent, name, tank + new Vector3(3.6f, 2.2f, 5.4f), tank + new Vector3(0, 1.3f, 0), 44f);
+    }
+
+    /// <summary>
+    /// The tank's burst of bubbles: a <see cref="GlassUp"/> whose particles rise round Mira, and a binding that
+    /// makes the end of the manager's glass animation (its <c>GlasssAnim</c>) call <c>Patics</c>, for as long
+    /// as this level is in the scene.
+    /// </summary>
+    public static SceneObject TankBubbles(SceneObject parent, NightMapHandles map, string name = "Tank bubbles")
+    {
+        var tank = TankFloor(map);
+        var o = parent.AddChild(name);
+        var bubbles = o.AddChild("Bubbles");
+        bubbles.Position = tank;
+        for (var i = 0; i < 14; i++)
+        {
+            var a = i * 2.4f;
+            var b = bubbles.AddChild($"Bubble {i}");
+            b.LocalPosition = new Vector3(MathF.Cos(a) * (0.4f + (i % 3) * 0.35f), 0.2f + i * 0.25f, MathF.Sin(a) * (0.4f + (i % 3) * 0.35f));
+            CharacterRig.Part(b, "Ball", Engine.Rendering.Mesh.Sphere, Bubble, Vector3.Zero, new Vector3(0.12f + (i % 2) * 0.08f));
+        }
+        bubbles.Add(new Light { Kind = LightKind.Point, Color = Color.Hex("#7DFFD8"), Intensity = 1.5f, Range = 8f });
+        bubbles.Add(new RisingBubbles { height = 3.8f });
+        bubbles.SetActive(false);
+        var glass = o.Add(new GlassUp { particless = bubbles });
+        o.Add(new BindsGlassEvent { glass = glass });
+        return o;
     }
 
     // ---------------------------------------------------------------- level 28
@@ -165,16 +191,46 @@ public static class LabSets
 
     // ---------------------------------------------------------------- level 29
 
-    /// <summary>The lab van waiting in the loading bay, and "BayInsetCam", the corner inset that shows it from the start.</summary>
-    public sealed record BaySet(SceneObject Van, SceneObject BayInsetCam);
-
-    /// <summary>The van on the bay's <c>Carposition 5</c> spot and the inset camera on it, both on.</summary>
-    public static BaySet LabVan(SceneObject parent, NightMapHandles map, string vanName = "Democar", string camName = "BayInsetCam")
+    /// <summary>The lab van waiting on the bay's <c>Carposition 5</c> spot.</summary>
+    public static SceneObject LabVan(SceneObject parent, NightMapHandles map, string name = "Democar")
     {
         var spot = map.Marker(At.Carposition(5));
-        var van = StandInCars.Parked(parent, vanName, StandInKind.LabVan, spot.Position, spot.EulerAngles.Y);
-        var cam = SceneCams.Inset(parent, camName, spot.Position + new Vector3(7f, 3.8f, 7.5f), spot.Position + new Vector3(0, 1f, 0));
-        return new BaySet(van, cam);
+        return StandInCars.Parked(parent, name, StandInKind.LabVan, spot.Position, spot.EulerAngles.Y);
+    }
+
+    /// <summary>"BayInsetCam": the corner inset that shows the waiting van from the start.</summary>
+    public static SceneObject BayInsetCam(SceneObject parent, NightMapHandles map, string name = "BayInsetCam")
+    {
+        var spot = map.Marker(At.Carposition(5)).Position;
+        return SceneCams.Inset(parent, name, spot + new Vector3(7f, 3.8f, 7.5f), spot + new Vector3(0, 1f, 0));
+    }
+
+    // ---------------------------------------------------------------- levels 25 and 32
+
+    /// <summary>Prisoners of the cell wing cowering in their cages, waiting for the guards to fall.</summary>
+    public static SceneObject CagedPrisoners(SceneObject parent, NightMapHandles map, string name = "Prisoners")
+    {
+        var wing = map.Marker(At.CellWing).Position;
+        var o = parent.AddChild(name);
+        var looks = new[] { Outfits.Prisoner("#A87352"), Outfits.Prisoner("#D9A47E"), Outfits.Prisoner("#6E8067") };
+        float[] cages = [1644f, 1660f, 1668f];
+        for (var i = 0; i < cages.Length; i++)
+        {
+            StageFigures.Figure(o, $"Prisoner {i}", looks[i], new Vector3(-97.5f, wing.Y, cages[i]), 90f, StageFigures.Cower);
+        }
+        return o;
+    }
+
+    /// <summary>The shipment: a prison van inside the docks warehouse, two prisoners crouched beside it.</summary>
+    public static SceneObject Shipment(SceneObject parent, NightMapHandles map, string name = "Shipment")
+    {
+        var hall = map.Marker(At.DocksWarehouse).Position;
+        var o = parent.AddChild(name);
+        var at = hall + new Vector3(16f, 0, 2f);
+        StandInCars.Parked(o, "Prison van", StandInKind.LabVan, at, 0f);
+        StageFigures.Figure(o, "Prisoner 0", Outfits.Prisoner("#A87352"), at + new Vector3(-1.8f, 0, 1.2f), -90f, StageFigures.Cower);
+        StageFigures.Figure(o, "Prisoner 1", Outfits.Prisoner("#D9A47E"), at + new Vector3(-1.9f, 0, -0.6f), -70f, StageFigures.Cower);
+        return o;
     }
 
     /// <summary>A barrier pole and stacked crates across the east gate, loose, for the van to smash through.</summary>

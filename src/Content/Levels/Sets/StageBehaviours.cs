@@ -201,3 +201,48 @@ public sealed class LeavesAfterTalk : Component
         Object.SetActive(false);
     }
 }
+
+/// <summary>Bubbles rising through the tank: each child climbs and starts again at the bottom past <see cref="height"/>.</summary>
+public sealed class RisingBubbles : Component
+{
+    public float height = 3.5f;
+    public float speed = 1.1f;
+
+    protected override void OnFrame()
+    {
+        var dt = GameTime.DeltaTime;
+        for (var i = 0; i < Object.ChildCount; i++)
+        {
+            var b = Object.GetChild(i);
+            var p = b.LocalPosition;
+            p.Y += speed * (0.7f + (i % 3) * 0.2f) * dt;
+            if (p.Y > height) p.Y = 0.1f;
+            b.LocalPosition = p;
+        }
+    }
+}
+
+/// <summary>
+/// While this level is in the scene, the end of the manager's glass animation calls <see cref="glass"/>'s
+/// <c>Patics</c>; the binding goes with the level, so a later level's glass calls nothing of this one.
+/// </summary>
+public sealed class BindsGlassEvent : Component
+{
+    public GlassUp? glass;
+
+    private SimpleAnimation? bound;
+    private Engine.UI.UiCall? call;
+
+    protected override void OnFirstFrame()
+    {
+        if (glass is null || LevelManagerMasterFirst.ins?.GlasssAnim?.Get<SimpleAnimation>() is not { } animation) return;
+        call = Engine.UI.UiCall.To(glass, nameof(GlassUp.Patics));
+        animation.OnFinished.Add(call);
+        bound = animation;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (bound is not null && call is not null) bound.OnFinished.Remove(call);
+    }
+}
