@@ -247,8 +247,8 @@ public readonly record struct Wake(WakeKind Kind, string? Trigger = null)
 }
 
 /// <summary>
-/// A group of enemies: who they are, where they stand (one place per fighter, in the frame of
-/// <see cref="At"/>, facing its way) and when they wake. Brawlers take <see cref="Brawler"/>'s
+/// A group of enemies: who they are, where they stand (one place per fighter in the group's own frame:
+/// <see cref="At"/> and the way it faces, turn included, x to its right and z ahead) and when they wake. Brawlers take <see cref="Brawler"/>'s
 /// settings with the looks in turn; gunmen take <see cref="Gunman"/>'s.
 /// </summary>
 public sealed record Group(string Name, Fighter Fighter, Spot At, IReadOnlyList<Vector3> Places, Wake Wake)
