@@ -34,8 +34,8 @@ public static partial class StoryLevels
         Chain = [Last("T1", At.LabDoor)],
         Groups =
         [
-            Brawlers(Place(At.ChemicalYard, turn: 180f), [P(0f, -8f), P(-3f, -5f), P(3f, -3f), P(-1f, 2f)], name: "Yard guard", settings: Guard, looks: [LateCast.LabGuard, LateCast.LabGuard2]),
-            Brawlers(Place(At.LabDoor, ahead: -6f, turn: 180f), [P(-1.5f, 0f), P(1.5f, -1f)], Wake.SecondGroup, "Door guard", Guard, LateCast.LabGuard2, LateCast.LabGuard),
+            Brawlers(Place(At.ChemicalYard, turn: 180f), [P(0f, 8f), P(3f, 5f), P(-3f, 3f), P(1f, -2f)], name: "Yard guard", settings: Guard, looks: [LateCast.LabGuard, LateCast.LabGuard2]),
+            Brawlers(Place(At.LabDoor, ahead: -6f, turn: 180f), [P(1.5f, 0f), P(-1.5f, 1f)], Wake.SecondGroup, "Door guard", Guard, LateCast.LabGuard2, LateCast.LabGuard),
         ],
         Message = "Two more at the lab door.",
         Cleared = "The yard is yours. The lab door is open.",
@@ -52,8 +52,8 @@ public static partial class StoryLevels
         ],
         Groups =
         [
-            Brawlers(Place(At.LabOuterRing, turn: -90f), [P(-2f, 3f), P(4f, -3f), P(8f, 5f)], name: "Ring guard", settings: Guard, looks: [LateCast.LabGuard, LateCast.LabGuard2]),
-            Brawlers(Place(At.LabOuterRing, right: 12f, turn: -90f), [P(0f, 0f), P(1f, 3f), P(2f, -3f)], Wake.On("T1"), "Ring guard reserve", Guard, LateCast.LabGuard2, LateCast.LabGuard),
+            Brawlers(Place(At.LabOuterRing, turn: -90f), [P(3f, 2f), P(-3f, -4f), P(5f, -8f)], name: "Ring guard", settings: Guard, looks: [LateCast.LabGuard, LateCast.LabGuard2]),
+            Brawlers(Place(At.LabOuterRing, right: 12f, turn: -90f), [P(0f, 0f), P(3f, -1f), P(-3f, -2f)], Wake.On("T1"), "Ring guard reserve", Guard, LateCast.LabGuard2, LateCast.LabGuard),
             Brawlers(Place(At.InnerDoor, ahead: -3f, turn: 180f), [P(0f, 0f)], Wake.SecondGroup, "Security chief", LabSets.ChiefFighter) with { Dress = LabSets.GiveStick },
         ],
         Message = "Six down. The chief is here, and he wants his stick back.",
@@ -72,8 +72,8 @@ public static partial class StoryLevels
         ],
         Groups =
         [
-            Brawlers(Place(At.CellWing, turn: -90f), [P(0f, 0f), P(-3f, 1f), P(3f, -1.5f)], Wake.Conversation, "Orderly", Guard, LateCast.Orderly),
-            Brawlers(Place(At.ColdStore, right: -10f, turn: -90f), [P(0.8f, 0f), P(-0.8f, -1f)], Wake.SecondGroup, "Orderly from the corridor", Guard, LateCast.Orderly),
+            Brawlers(Place(At.CellWing, turn: -90f), [P(0f, 0f), P(1f, 3f), P(-1.5f, -3f)], Wake.Conversation, "Orderly", Guard, LateCast.Orderly),
+            Brawlers(Place(At.ColdStore, right: -10f, turn: -90f), [P(0f, -0.8f), P(-1f, 0.8f)], Wake.SecondGroup, "Orderly from the corridor", Guard, LateCast.Orderly),
         ],
         Talk = new Talk(
             "TUSK: Kade? Is that you in there?",
@@ -96,9 +96,9 @@ public static partial class StoryLevels
         ],
         Groups =
         [
-            Brawlers(Place(At.ColdStoreFreezers, turn: 180f), [P(-4f, 0.5f), P(4f, -5.5f), P(6f, 1f)], name: "Freezer guard", settings: Guard, looks: [LateCast.LabGuard, LateCast.LabGuard2]),
-            Brawlers(Place(At.ColdStoreFreezers, right: 10f, turn: -90f), [P(-1f, 0f), P(1f, -1f)], Wake.On("T1"), "Lobby guard", Guard, LateCast.LabGuard2, LateCast.LabGuard),
-            Brawlers(Place(At.ControlRoomStairs, turn: 180f), [P(-3.5f, 0f), P(4f, -0.3f), P(6f, -0.8f)], Wake.SecondGroup, "Stairs guard", Guard, LateCast.LabGuard, LateCast.LabGuard2),
+            Brawlers(Place(At.ColdStoreFreezers, turn: 180f), [P(4f, -0.5f), P(-4f, 5.5f), P(-6f, -1f)], name: "Freezer guard", settings: Guard, looks: [LateCast.LabGuard, LateCast.LabGuard2]),
+            Brawlers(Place(At.ColdStoreFreezers, right: 10f, turn: -90f), [P(0f, 1f), P(-1f, -1f)], Wake.On("T1"), "Lobby guard", Guard, LateCast.LabGuard2, LateCast.LabGuard),
+            Brawlers(Place(At.ControlRoomStairs, turn: 180f), [P(3.5f, 0f), P(-4f, 0.3f), P(-6f, 0.8f)], Wake.SecondGroup, "Stairs guard", Guard, LateCast.LabGuard, LateCast.LabGuard2),
         ],
         Message = "Three more at the control-room stairs.",
         Cleared = "The cold store is clear. Up the stairs to the control room.",
@@ -119,7 +119,7 @@ public static partial class StoryLevels
             Enemy("T1", At.ControlRoomStairs),
             Last("T2", At.BlastDoor),
         ],
-        Groups = [Brawlers(Place(At.ControlRoom, turn: -90f), [P(0f, 0f), P(3f, 3f), P(5f, -2f)], Wake.On("T1"), "Control-room guard", Guard, LateCast.LabGuard, LateCast.LabGuard2)],
+        Groups = [Brawlers(Place(At.ControlRoom, turn: -90f), [P(0f, 0f), P(3f, -3f), P(-2f, -5f)], Wake.On("T1"), "Control-room guard", Guard, LateCast.LabGuard, LateCast.LabGuard2)],
         Cleared = "The control room is yours. Hold OVERRIDE at the console.",
     };
 
@@ -131,9 +131,9 @@ public static partial class StoryLevels
         Chain = [Last("T1", At.GalleryStairs)],
         Groups =
         [
-            Brawlers(Place(At.ColdStore, turn: -90f), [P(-14f, 0f), P(8f, 0.5f), P(10f, -1f)], name: "Corridor guard", settings: Guard, looks: [LateCast.LabGuard, LateCast.LabGuard2]),
-            Brawlers(Place(At.GlassRoom, turn: -90f), [P(-2f, 8f)], name: "Glass-room guard", settings: Guard, looks: [LateCast.LabGuard2]),
-            Brawlers(Place(At.GalleryStairs, turn: 180f), [P(0.5f, -4f), P(3f, -5.5f)], Wake.SecondGroup, "Stairs guard", Guard, LateCast.LabGuard, LateCast.LabGuard2),
+            Brawlers(Place(At.ColdStore, turn: -90f), [P(0f, 14f), P(0.5f, -8f), P(-1f, -10f)], name: "Corridor guard", settings: Guard, looks: [LateCast.LabGuard, LateCast.LabGuard2]),
+            Brawlers(Place(At.GlassRoom, turn: -90f), [P(8f, 2f)], name: "Glass-room guard", settings: Guard, looks: [LateCast.LabGuard2]),
+            Brawlers(Place(At.GalleryStairs, turn: 180f), [P(-0.5f, 4f), P(-3f, 5.5f)], Wake.SecondGroup, "Stairs guard", Guard, LateCast.LabGuard, LateCast.LabGuard2),
         ],
         Message = "The last two are at the gallery stairs.",
         Cleared = "The cell wing is clear. The prisoners can run.",
@@ -146,7 +146,7 @@ public static partial class StoryLevels
         Chain = [Last("T1", At.Gallery)],
         Groups =
         [
-            Gunmen(Place(At.GlassRoom, turn: -90f), [P(-3f, 10f), P(7f, 12f), P(6f, 27f)], LateCast.Guard, name: "Glass-room guard"),
+            Gunmen(Place(At.GlassRoom, turn: -90f), [P(10f, 3f), P(12f, -7f), P(27f, -6f)], LateCast.Guard, name: "Glass-room guard"),
             Gunmen(Place(At.Gallery), [P(4f, 1f), P(-4f, 0f), P(0f, -3f)], LateCast.Guard, Wake.SecondGroup, "Gallery guard"),
         ],
         Message = "Three more up on the gallery.",
@@ -166,8 +166,8 @@ public static partial class StoryLevels
         Chain = [Last("T1", At.TankConsole, new(2.6f, 3f, 1.6f)) with { WithSecondGroup = true, Democar = "Democar", Cam = "TankCam" }],
         Groups =
         [
-            Gunmen(Place(At.GlassRoom, turn: 180f), [P(6f, 8f), P(-1f, 20f), P(8f, 26f)], LateCast.Guard, name: "Tank guard"),
-            Gunmen(Place(At.GalleryStairs, turn: 180f), [P(0.5f, -2f), P(4f, -1f)], LateCast.Guard, Wake.SecondGroup, "Console guard"),
+            Gunmen(Place(At.GlassRoom, turn: 180f), [P(-6f, -8f), P(1f, -20f), P(-8f, -26f)], LateCast.Guard, name: "Tank guard"),
+            Gunmen(Place(At.GalleryStairs, turn: 180f), [P(-0.5f, 2f), P(-4f, 1f)], LateCast.Guard, Wake.SecondGroup, "Console guard"),
         ],
         Message = "Two more by the stairs. Then the console.",
         Cleared = "The guards are down. Open the tank.",
@@ -189,9 +189,9 @@ public static partial class StoryLevels
         ],
         Groups =
         [
-            Gunmen(Place(At.LoadingTunnel, turn: 180f), [P(1f, -30f), P(-1.5f, -10f), P(1f, 5f)], LateCast.Guard, name: "Tunnel guard"),
-            Gunmen(Place(At.LoadingTunnel, ahead: 30f, turn: 180f), [P(-1f, 0f), P(1.5f, 1.5f)], LateCast.Guard, Wake.On("T1"), "Tunnel reserve"),
-            Gunmen(Place(At.LoadingBay, turn: 90f), [P(3f, 2f), P(-1f, 6f), P(8f, 8f)], LateCast.Guard, Wake.SecondGroup, "Bay guard"),
+            Gunmen(Place(At.LoadingTunnel, turn: 180f), [P(-1f, 30f), P(1.5f, 10f), P(-1f, -5f)], LateCast.Guard, name: "Tunnel guard"),
+            Gunmen(Place(At.LoadingTunnel, ahead: 30f, turn: 180f), [P(1f, 0f), P(-1.5f, -1.5f)], LateCast.Guard, Wake.On("T1"), "Tunnel reserve"),
+            Gunmen(Place(At.LoadingBay, turn: 90f), [P(-2f, 3f), P(-6f, -1f), P(-8f, 8f)], LateCast.Guard, Wake.SecondGroup, "Bay guard"),
         ],
         Message = "Three more in the loading bay. Keep her behind you.",
         Cleared = "The bay is clear. Out through the bay door.",
@@ -212,7 +212,7 @@ public static partial class StoryLevels
             P2C("T1", Place(At.Carposition(5), right: 2.4f), democar: "Democar", size: new(2.5f, 3f, 5f)) with { Cam = "BayInsetCam" },
             Last("T2", At.EastGate, Step.CarSize),
         ],
-        Groups = [Gunmen(Place(At.LoadingBay, turn: 90f), [P(10f, -1f), P(4f, 3f), P(-1f, 7f), P(12f, 9f)], LateCast.CloseGuard, name: "Bay guard")],
+        Groups = [Gunmen(Place(At.LoadingBay, turn: 90f), [P(1f, 10f), P(-3f, 4f), P(-7f, -1f), P(-9f, 12f)], LateCast.CloseGuard, name: "Bay guard")],
         Cleared = "The bay is clear. Take the van.",
     };
 
@@ -227,9 +227,9 @@ public static partial class StoryLevels
         ],
         Groups =
         [
-            Gunmen(Place(At.NightMarket, turn: -90f), [P(-10f, 10f), P(5f, -6f), P(15f, 9f)], LateCast.Crew, name: "Street crew"),
-            Gunmen(Place(At.NightMarket, turn: -90f), [P(22f, 9.5f), P(25f, -5.5f)], LateCast.Crew, Wake.On("T1"), "Aisle crew"),
-            Gunmen(Place(At.TailorDoor, turn: 180f), [P(-3f, -4f), P(3f, -3.5f), P(0f, -7f)], LateCast.Crew, Wake.SecondGroup, "Tailor's crew"),
+            Gunmen(Place(At.NightMarket, turn: -90f), [P(10f, 10f), P(-6f, -5f), P(9f, -15f)], LateCast.Crew, name: "Street crew"),
+            Gunmen(Place(At.NightMarket, turn: -90f), [P(9.5f, -22f), P(-5.5f, -25f)], LateCast.Crew, Wake.On("T1"), "Aisle crew"),
+            Gunmen(Place(At.TailorDoor, turn: 180f), [P(3f, 4f), P(-3f, 3.5f), P(0f, 7f)], LateCast.Crew, Wake.SecondGroup, "Tailor's crew"),
         ],
         Message = "Three more at the tailor's door.",
         Cleared = "The crew is broken.",
@@ -242,8 +242,8 @@ public static partial class StoryLevels
         Chain = [Last("T1", Place(At.CraneSafe, ahead: -0.5f), new(2f, 3f, 2f))],
         Groups =
         [
-            Gunmen(Place(At.CraneGarage, turn: 180f), [P(-4f, 8f), P(3f, 12f), P(-6f, 20f), P(5f, 26f)], LateCast.Crew, name: "Garage crew"),
-            Gunmen(Place(At.CraneOffice, turn: 180f), [P(0f, 0f), P(3f, -5f), P(-3f, -6f)], LateCast.Crew, Wake.SecondGroup, "Office crew"),
+            Gunmen(Place(At.CraneGarage, turn: 180f), [P(4f, -8f), P(-3f, -12f), P(6f, -20f), P(-5f, -26f)], LateCast.Crew, name: "Garage crew"),
+            Gunmen(Place(At.CraneOffice, turn: 180f), [P(0f, 0f), P(-3f, 5f), P(3f, 6f)], LateCast.Crew, Wake.SecondGroup, "Office crew"),
         ],
         Message = "Three more round the office.",
         Cleared = "The office is clear. The ledger is in the safe.",
@@ -281,8 +281,8 @@ public static partial class StoryLevels
         ],
         Groups =
         [
-            Brawlers(Place(At.WardenHouse, turn: 180f), [P(2.5f, -1f), P(-2.5f, -1f), P(5f, -2f)], Wake.Conversation, "Bodyguard", LateCast.Heavy, LateCast.Bodyguard),
-            Gunmen(Place(At.WardenGarage, ahead: -4f, turn: 180f), [P(-3f, 0f), P(3f, -1f), P(0f, -6f)], LateCast.Crew, Wake.SecondGroup, "Garage gunman"),
+            Brawlers(Place(At.WardenHouse, turn: 180f), [P(-2.5f, 1f), P(2.5f, 1f), P(-5f, 2f)], Wake.Conversation, "Bodyguard", LateCast.Heavy, LateCast.Bodyguard),
+            Gunmen(Place(At.WardenGarage, ahead: -4f, turn: 180f), [P(3f, 0f), P(-3f, 1f), P(0f, 6f)], LateCast.Crew, Wake.SecondGroup, "Garage gunman"),
         ],
         Talk = new Talk(
             "CRANE: The monster from cell 4. I made you, Kade.",
@@ -302,10 +302,10 @@ public static partial class StoryLevels
         Chain = [Last("T1", At.Helipad)],
         Groups =
         [
-            Gunmen(Place(At.PlayerPosition(34), turn: 180f), [P(-6f, 6f), P(8f, -2f), P(4f, -6f)], LateCast.Guard, name: "Yard guard"),
-            Gunmen(Place(At.Helipad, turn: 180f), [P(8f, -12f), P(-8f, -10f), P(0f, 10f)], LateCast.Guard, name: "Roof guard"),
-            Gunmen(Place(At.Helipad, turn: 180f), [P(0f, 8f)], LabSets.CraneArmed, Wake.SecondGroup, "Crane"),
-            Gunmen(Place(At.Helipad, turn: 180f), [P(-6f, 4f), P(6f, 4f), P(-8f, 12f)], LateCast.Guard, Wake.SecondGroup, "Crane's guard"),
+            Gunmen(Place(At.PlayerPosition(34), turn: 180f), [P(6f, -6f), P(-8f, 2f), P(-4f, 6f)], LateCast.Guard, name: "Yard guard"),
+            Gunmen(Place(At.Helipad, turn: 180f), [P(-8f, 12f), P(8f, 10f), P(0f, -10f)], LateCast.Guard, name: "Roof guard"),
+            Gunmen(Place(At.Helipad, turn: 180f), [P(0f, -8f)], LabSets.CraneArmed, Wake.SecondGroup, "Crane"),
+            Gunmen(Place(At.Helipad, turn: 180f), [P(6f, -4f), P(-6f, -4f), P(8f, -12f)], LateCast.Guard, Wake.SecondGroup, "Crane's guard"),
         ],
         Message = "Crane is on the pad with his last three.",
         Cleared = "Crane is finished. The helicopter leaves without him.",

@@ -61,7 +61,7 @@ public static partial class StoryLevels
             Last("T5", Place(At.MiraGate, ahead: 8f), new(12f, 5f, 9f)) with { Democar = "Mira" },
         ],
         // Down the pavement past the flower boxes, waiting for him.
-        Groups = [Brawlers(Place(At.RoseStreet, right: -10f, turn: 90f), [P(-0.8f, 0f), P(0.9f, -1.4f)], Wake.On("T2"), "Mugger", looks: [LateCast.Mugger, LateCast.Mugger2])],
+        Groups = [Brawlers(Place(At.RoseStreet, right: -10f, turn: 90f), [P(0f, -0.8f), P(1.4f, 0.9f)], Wake.On("T2"), "Mugger", looks: [LateCast.Mugger, LateCast.Mugger2])],
         Cleared = "The muggers are down. Pick up her flowers.",
     };
 
@@ -113,9 +113,9 @@ public static partial class StoryLevels
         Groups =
         [
             // Two between her and the garden door, two come in at the front.
-            Brawlers(Place(At.MiraFlat, turn: 180f), [P(-3f, 5.5f), P(2.5f, 6f)], name: "Thug", looks: [LateCast.CraneMan, Kit.Brawlers.Bouncer]),
+            Brawlers(Place(At.MiraFlat, turn: 180f), [P(3f, -5.5f), P(-2.5f, -6f)], name: "Thug", looks: [LateCast.CraneMan, Kit.Brawlers.Bouncer]),
             Brawlers(Place(At.MiraFlat), [P(-2f, -3.5f), P(3f, -3f)], name: "Doorway thug", looks: [Kit.Brawlers.Docker, LateCast.CraneMan]),
-            Brawlers(Place(At.MiraGarden, turn: 180f), [P(3f, 4f), P(-3f, 2f), P(2f, -8f), P(-2f, -11f)], Wake.SecondGroup, "Garden thug", looks: [Kit.Brawlers.Bouncer, LateCast.CraneMan]),
+            Brawlers(Place(At.MiraGarden, turn: 180f), [P(-3f, -4f), P(3f, -2f), P(-2f, 8f), P(2f, 11f)], Wake.SecondGroup, "Garden thug", looks: [Kit.Brawlers.Bouncer, LateCast.CraneMan]),
         ],
         Message = "Four down. More in the garden, between you and the back gate.",
         Cleared = "The garden is clear. Out the back gate.",
@@ -133,8 +133,8 @@ public static partial class StoryLevels
         ],
         Groups =
         [
-            Brawlers(Place(At.CraneGarage, ahead: 8f, turn: 180f), [P(0f, 0f), P(-2.5f, -2f), P(2.5f, -3f)], name: "Mechanic", looks: [LateCast.Mechanic, LateCast.Mechanic2]),
-            Brawlers(Place(At.CraneGarage, ahead: 24f, turn: 180f), [P(-3f, 0f), P(3f, -2f)], Wake.SecondGroup, "Back-room mechanic", looks: [LateCast.Mechanic2, LateCast.CraneMan]),
+            Brawlers(Place(At.CraneGarage, ahead: 8f, turn: 180f), [P(0f, 0f), P(2.5f, 2f), P(-2.5f, 3f)], name: "Mechanic", looks: [LateCast.Mechanic, LateCast.Mechanic2]),
+            Brawlers(Place(At.CraneGarage, ahead: 24f, turn: 180f), [P(3f, 0f), P(-3f, 2f)], Wake.SecondGroup, "Back-room mechanic", looks: [LateCast.Mechanic2, LateCast.CraneMan]),
         ],
         Message = "Two more in the back. The car is yours once they're down.",
         Cleared = "The garage is yours. Take the car out through the dock gate.",
