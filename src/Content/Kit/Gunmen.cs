@@ -16,6 +16,12 @@ public sealed record GunmanSettings(RigLook Look, float HitPoints, float AimErro
 {
     /// <summary>Seconds the body lies before it is removed.</summary>
     public float CorpseSeconds { get; init; } = 6f;
+
+    /// <summary>Shots in one burst (default 3).</summary>
+    public int Burst { get; init; } = 3;
+
+    /// <summary>Seconds between bursts, before the AI's own jitter (default 1.1).</summary>
+    public float BurstPause { get; init; } = 1.1f;
 }
 
 /// <summary>The gunmen of the game, as parameter records and the template that builds one.</summary>

@@ -205,3 +205,26 @@ public sealed class EnemyPointer : Component
         image.Color = new Color(1f, 0.35f, 0.25f, 0.9f);
     }
 }
+
+/// <summary>
+/// Keeps its canvas away while a scene camera has the whole view (a tableau, a strike, a cutscene), so the
+/// play's overlays do not sit over a staged shot; corner insets leave it alone.
+/// </summary>
+public sealed class HideUnderSceneCameras : Component
+{
+    public Canvas? canvas;
+    /// <summary>Cameras this deep or deeper are scene cameras (default 2).</summary>
+    public float sceneDepth = 2f;
+
+    protected override void OnFrame()
+    {
+        if (canvas is null) return;
+        var staged = false;
+        var all = World.AllComponents;
+        for (var i = 0; i < all.Count && !staged; i++)
+        {
+            staged = all[i] is Camera { IsLive: true } camera && camera.Depth >= sceneDepth && camera.Viewport.Z >= 0.99f && camera.Viewport.W >= 0.99f;
+        }
+        canvas.Enabled = !staged;
+    }
+}

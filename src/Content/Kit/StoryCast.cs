@@ -6,8 +6,9 @@ namespace Nightbreak.Content.Kit;
 
 /// <summary>
 /// The people of the story's opening: the gunmen Kade faces as settings records a person can beat at the
-/// distance they fight from (they see him only within their sight range, are slow to fire and miss by
-/// several degrees), the brawlers' looks, and the looks of those who only stand by.
+/// distance they fight from (they see him only within their sight range, wait well over a second before
+/// the first shot, fire short bursts and miss by many degrees: three of them take some ten seconds to
+/// drop a player who stands still), the brawlers' looks, and the looks of those who only stand by.
 /// </summary>
 public static class StoryCast
 {
@@ -19,13 +20,13 @@ public static class StoryCast
             new Material("robber jeans", Color.Hex("#2C3A52")),
             Palette.Dark,
             new Material("robber beanie", Color.Hex("#1C1C22"))) { HairStyle = HairStyle.Beanie, Face = FaceStyle.Stern },
-        HitPoints: 120f, AimError: 7f, SightRange: 30f, Reaction: 1.1f, Weapon: Weapons.Carbine);
+        HitPoints: 100f, AimError: 14f, SightRange: 30f, Reaction: 1.5f, Weapon: Weapons.Carbine) { Burst = 2, BurstPause = 2.4f };
 
     /// <summary>An Ironwell guard with a carbine: sees down a corridor or across the laundry.</summary>
-    public static readonly GunmanSettings Guard = new(Outfits.Guard(), HitPoints: 140f, AimError: 6.5f, SightRange: 32f, Reaction: 1f, Weapon: Weapons.Carbine);
+    public static readonly GunmanSettings Guard = new(Outfits.Guard(), HitPoints: 110f, AimError: 12f, SightRange: 32f, Reaction: 1.3f, Weapon: Weapons.Carbine) { Burst = 2, BurstPause = 2.2f };
 
     /// <summary>A tower guard: sees farther across the open yard, and misses more from up there.</summary>
-    public static readonly GunmanSettings TowerGuard = Guard with { AimError = 8f, SightRange = 42f, Reaction = 1.2f };
+    public static readonly GunmanSettings TowerGuard = Guard with { AimError = 15f, SightRange = 42f, Reaction = 1.6f };
 
     /// <summary>An inmate in the orange jumpsuit.</summary>
     public static readonly RigLook Inmate = Outfits.Prisoner("#A87352") with { Build = BodyBuild.Broad };

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Nightbreak.Content.Kit;
 using Nightbreak.Content.Models.Rigs;
 using Nightbreak.Engine.Core;
@@ -19,10 +20,12 @@ internal sealed partial class LevelBuild
         foreach (var group in level.Groups)
         {
             var parent = group.Wake.Kind == WakeKind.SecondGroup ? Second : root;
+            // Places are taken in the group's own frame, the way it faces.
+            var (anchor, facing) = group.At.On(map);
             for (var i = 0; i < group.Count; i++)
             {
-                var place = group.Places[i];
-                var o = Pieces.Place(parent, $"{group.Name} {i + 1}", group.At.Moved(place.X, place.Z), map);
+                var o = parent.AddChild($"{group.Name} {i + 1}");
+                o.SetPositionAndRotation(anchor + Vector3.Transform(group.Places[i], facing), facing);
                 switch (group.Fighter)
                 {
                     case Fighter.Brawler:
@@ -36,6 +39,7 @@ internal sealed partial class LevelBuild
                         Gunman.Build(o, gunman, round, null, "");
                         break;
                 }
+                group.Dress?.Invoke(o);
                 Wake(o, group.Wake);
             }
         }

@@ -110,7 +110,7 @@ internal static class OpeningSets
         }
         var car = Pieces.Place(tableau, "Cruiser", StoryLevels.Place(At.PhoneShop, 3.2f, -7.5f, 100f), map);
         CarModels.Police(car, new Material("cruiser paint", Color.Hex("#15192A")) { Gloss = 0.7f });
-        var view = Pieces.Camera("Arrest camera", StoryLevels.Place(At.PhoneShop, -3.5f, -9.5f), 1.7f, StoryLevels.Place(At.PhoneShop, 0f, -4.2f), 0.9f, 42f).Build(tableau, map);
+        var view = Pieces.Camera("Arrest camera", StoryLevels.Place(At.PhoneShop, 4.5f, -10f), 2.2f, StoryLevels.Place(At.PhoneShop, 0.6f, -4.5f), 0.8f, 40f).Build(tableau, map);
         view.SetActive(true);
         _ = kade;
         tableau.SetActive(false);

@@ -35,7 +35,8 @@ public static partial class StoryLevels
         Pieces = [Pieces.StandIn("Democar", Curb, shown: false)],
         Chain =
         [
-            ForCar("T1", At.DockStreetCurb, getOut: Place(At.DockStreetStore, ahead: -1.7f), democar: "Democar"),
+            // Out on the pavement a few steps along from the car, so the view behind him is clear of it.
+            ForCar("T1", At.DockStreetCurb, getOut: Place(At.DockStreetStore, right: -5f, ahead: -1.7f, turn: 30f), democar: "Democar"),
             Enemy("T2", Place(At.DockStreetStore, ahead: 1f)),
             P2C("T3", Curb, democar: "Democar", size: new(3.6f, 3f, 6.6f)) with { CarAt = Curb, WithSecondGroup = true },
             Last("T4", At.HideoutLane, Step.CarSize),
@@ -50,6 +51,8 @@ public static partial class StoryLevels
         Outfit = Outfit.Simple, Weapon = PlayerRig.PistolSlot, Owned = [1], Crosshair = true,
         Enemies = 6, Second = -1,
         Intro = new Intro(0, "CallScene", 17f),
+        // Across Fifth Street from the shop, facing it.
+        Start = Place(At.PhoneShop, ahead: -12f),
         Pieces =
         [
             OpeningSets.PoliceSquad("SecondGroup police") with { WithSecondGroup = true },
@@ -79,7 +82,7 @@ public static partial class StoryLevels
         Chain =
         [
             Cloths("T1", Place(At.IntakeDesk, ahead: 0.8f)),
-            Conv("T2", Place(At.Cell4, right: -7.5f, ahead: -5f, turn: -90f)),
+            Conv("T2", Place(At.Cell4, right: -7.5f, ahead: -5f, turn: 90f)),
             Last("T3", At.Cell4, new(2.6f, 3f, 2.6f)) with { WithSecondGroup = true },
         ],
         // Across the corridor from cell 4, in the cell opposite: they come out when the talk ends.

@@ -77,6 +77,7 @@ public static partial class NightMap
         PropKit.Part(blast, "Stripe", PropKit.Paint.Yellow, new Vector3(0, 0.4f, -0.22f), new Vector3(2.3f, 0.3f, 0.04f));
         PropKit.Part(blast, "Stripe", PropKit.Paint.Yellow, new Vector3(0, 2.2f, -0.22f), new Vector3(2.3f, 0.3f, 0.04f));
         blast.Add(PropKit.Motion(blast, new Vector3(0, 2.7f, 0), 0f, 4f));
+        blast.Tag = "BlastDoor";
         m.BlastDoor = blast;
         m.Marker(At.ControlRoomStairs, new Vector3(-95f, 0, 1698.3f), 0f);
         m.Marker(At.ControlRoom, new Vector3(-90f, up, 1710f), -90f);

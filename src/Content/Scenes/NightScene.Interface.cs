@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nightbreak.Content.Kit;
+using Nightbreak.Content.Levels;
 using Nightbreak.Content.Ui;
 using Nightbreak.Engine.Animation;
 using Nightbreak.Engine.Core;
@@ -41,6 +42,7 @@ public static partial class NightScene
         manager.enemyshown = EnemyPointer(ui, hud.Canvas, rig);
 
         var mapCanvas = ui.Canvas("MinimapCanvas", sortOrder: 1);
+        mapCanvas.Add(new HideUnderSceneCameras { canvas = mapCanvas.Get<Canvas>(), sceneDepth = Pieces.SceneCameraDepth });
         var minimap = Hud.Minimap(ui, mapCanvas, rig.Camera.Object, 90f);
         manager.Minimap = minimap.Object;
         RoadsOnMinimap(scene, roads);
@@ -48,6 +50,9 @@ public static partial class NightScene
         var panels = Panels.Story(ui, manager);
         manager.DialogCanvas = panels.DialogCanvas;
         manager.Levelss = panels.Levelss;
+        // Under the pause button, clear of the car's speedometer and the HUD's panels.
+        var levelRect = panels.Levelss.Object.Get<UiRect>()!;
+        (levelRect.Anchor, levelRect.Pivot, levelRect.Position) = (new Vector2(1, 0), new Vector2(1, 0), new Vector2(-40, 236));
         manager.Successpanel = panels.Successpanel;
         manager.Failpanel = panels.Failpanel;
         manager.Pausepanel = panels.Pausepanel;

@@ -62,6 +62,7 @@ public static class Gunman
         {
             weapon = weapon, eye = eye, agent = agent, animator = animator, sightMask = CombatLayers.SightMask,
             aimError = settings.AimError, sightRange = settings.SightRange, reactionTime = settings.Reaction,
+            burstShots = settings.Burst, burstPause = settings.BurstPause,
         });
         root.Add(new MinimapMarker { color = new Color(0.95f, 0.3f, 0.25f) });
     }
