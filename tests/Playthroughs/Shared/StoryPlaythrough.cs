@@ -55,18 +55,30 @@ public sealed class StoryPlaythrough : IDisposable
     /// <summary>Waits out the intro, confirms the objective, walks <paramref name="chain"/> in order and waits for the success panel.</summary>
     public void Win(IReadOnlyList<string> chain)
     {
-        Until(() => Button("ObjectiveOk"), "the objective panel");
-        Run("press ObjectiveOk", "wait-frames 2");
+        Confirm();
         foreach (var trigger in chain)
         {
-            Until(() => Armed(trigger), $"{trigger} to be armed");
-            FinishDialogues();
+            ReachArmed(trigger);
             Enter(trigger);
         }
         Until(() => Active("Successpanel"), "the success panel");
         Assert.False(Active("Failpanel"), $"level {level}: the fail panel came up as well");
         var faults = world.Runtime.Log.Lines.Where(l => l.StartsWith("Fault", StringComparison.Ordinal)).ToList();
         Assert.True(faults.Count == 0, $"level {level} logged faults:\n{string.Join('\n', faults)}");
+    }
+
+    /// <summary>Waits out the intro and confirms the objective.</summary>
+    public void Confirm()
+    {
+        Until(() => Button("ObjectiveOk"), "the objective panel");
+        Run("press ObjectiveOk", "wait-frames 2");
+    }
+
+    /// <summary>Plays on until <paramref name="trigger"/> is armed, with the conversation and strikes at hand finished.</summary>
+    public void ReachArmed(string trigger)
+    {
+        Until(() => Armed(trigger), $"{trigger} to be armed");
+        FinishDialogues();
     }
 
     public void Run(params string[] lines)
@@ -80,7 +92,8 @@ public sealed class StoryPlaythrough : IDisposable
 
     public bool Active(string name) => world.World.FindAllNamed(name).Any(o => o.ActiveInHierarchy);
 
-    private void Enter(string trigger)
+    /// <summary>Walks (or drives) into <paramref name="trigger"/>.</summary>
+    public void Enter(string trigger)
     {
         // The one level without a player is walked by its stand-in; everywhere else the player goes.
         if (world.World.FindComponent<FirstPersonPlayer>() is null && !Driving()) return;
