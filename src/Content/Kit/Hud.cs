@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nightbreak.Content.Ui;
 using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Scenes;
 using Nightbreak.Engine.Rendering;
 using Nightbreak.Engine.UI;
 using Nightbreak.Kits.Shooter;
@@ -207,24 +208,40 @@ public sealed class EnemyPointer : Component
 }
 
 /// <summary>
-/// Keeps its canvas away while a scene camera has the whole view (a tableau, a strike, a cutscene), so the
-/// play's overlays do not sit over a staged shot; corner insets leave it alone.
+/// Whether a scene camera has the whole view now (a tableau, a strike, a cutscene): a live camera at least
+/// <see cref="SceneDepth"/> deep over the full screen. Worked out once a frame, however many ask.
 /// </summary>
+public static class StagedView
+{
+    /// <summary>Cameras this deep or deeper are scene cameras; the on-foot camera is 0 and the car's 1.</summary>
+    public const float SceneDepth = 2f;
+
+    private static long frame = -1;
+    private static bool staged;
+
+    static StagedView() => RunStatics.Register(static () => frame = -1);
+
+    public static bool IsOn(World world)
+    {
+        if (GameTime.FrameCount == frame) return staged;
+        frame = GameTime.FrameCount;
+        staged = false;
+        var all = world.AllComponents;
+        for (var i = 0; i < all.Count && !staged; i++)
+        {
+            staged = all[i] is Camera { IsLive: true } camera && camera.Depth >= SceneDepth && camera.Viewport.Z >= 0.99f && camera.Viewport.W >= 0.99f;
+        }
+        return staged;
+    }
+}
+
+/// <summary>Keeps its canvas away while a scene camera has the view, so the play's overlays do not sit over a staged shot.</summary>
 public sealed class HideUnderSceneCameras : Component
 {
     public Canvas? canvas;
-    /// <summary>Cameras this deep or deeper are scene cameras (default 2).</summary>
-    public float sceneDepth = 2f;
 
     protected override void OnFrame()
     {
-        if (canvas is null) return;
-        var staged = false;
-        var all = World.AllComponents;
-        for (var i = 0; i < all.Count && !staged; i++)
-        {
-            staged = all[i] is Camera { IsLive: true } camera && camera.Depth >= sceneDepth && camera.Viewport.Z >= 0.99f && camera.Viewport.W >= 0.99f;
-        }
-        canvas.Enabled = !staged;
+        if (canvas is not null) canvas.Enabled = !StagedView.IsOn(World);
     }
 }

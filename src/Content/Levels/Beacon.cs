@@ -47,7 +47,7 @@ public static class Beacon
         lamp.Add(new Light { Kind = LightKind.Point, Color = Amber, Intensity = 1.6f, Range = radius + 6f });
 
         beacon.Add(new MinimapMarker { color = Amber, size = 26f });
-        beacon.Add(new BeaconPulse { ring = ring, column = columnPaint, columnColor = columnColor });
+        beacon.Add(new BeaconPulse { ring = ring, column = columnPaint, columnColor = columnColor, shown = [column, core, ring, lamp] });
         return beacon;
     }
 

@@ -34,8 +34,8 @@ internal sealed partial class LevelBuild
         if (level.Talk is { } words) Conversation(words);
         switch (level.MiniGame)
         {
-            case Strike:
-                StrikePanel();
+            case Strike strike:
+                StrikePanel(strike);
                 break;
             case Repair repair:
                 RepairPanel(repair);
@@ -84,10 +84,11 @@ internal sealed partial class LevelBuild
     }
 
     /// <summary>The strike game's gauge (<c>stonefiler</c> holding <c>Stonecrackfill</c>) and its button, both off until a STONES step.</summary>
-    private void StrikePanel()
+    private void StrikePanel(Strike strike)
     {
-        strikeGauge = ui.Panel(canvas, "stonefiler", UiPlace.Anchored(0.5f, 0f, 0, 60, 720, 120), Theme.Glass, 0.2f, Theme.GlassDeep);
-        ui.Text(strikeGauge, "Caption", UiPlace.At(360, 34, 680, 44), "BREAK IT: THREE BLOWS EACH", 32, Theme.Muted, bold: true);
+        // Under the kill board: the gauge stays up once shown.
+        strikeGauge = ui.Panel(canvas, "stonefiler", UiPlace.Anchored(0.5f, 0f, 0, 124, 720, 120), Theme.Glass, 0.2f, Theme.GlassDeep);
+        ui.Text(strikeGauge, "Caption", UiPlace.At(360, 34, 680, 44), strike.Caption, 32, Theme.Muted, bold: true);
         strikeFill = ui.Bar(strikeGauge, "Stonecrackfill", UiPlace.At(360, 84, 640, 34), Theme.Accent);
         strikeFill.FillAmount = 0f;
         strikeGauge.SetActive(false);

@@ -48,7 +48,10 @@ public sealed class FadeOverlay : Component
     }
 }
 
-/// <summary>The objective beacon breathing: its ring swells and its column brightens and dims, slowly.</summary>
+/// <summary>
+/// The objective beacon breathing: its ring swells and its column brightens and dims, slowly. Its light and
+/// shapes (<see cref="shown"/>) stay out of staged shots, which film the story, not the route.
+/// </summary>
 public sealed class BeaconPulse : Component
 {
     private float time;
@@ -57,11 +60,17 @@ public sealed class BeaconPulse : Component
     public SceneObject? ring;
     public Material? column;
     public Color columnColor;
+    public List<SceneObject> shown = [];
 
     protected override void OnFirstFrame() => ringScale = ring?.LocalScale ?? Vector3.One;
 
     protected override void OnFrame()
     {
+        var show = !Kit.StagedView.IsOn(World);
+        foreach (var part in shown)
+        {
+            if (part.ActiveSelf != show) part.SetActive(show);
+        }
         time += GameTime.DeltaTime;
         var wave = 0.5f + 0.5f * MathF.Sin(time * 2.4f);
         if (ring is not null) ring.LocalScale = ringScale * (0.92f + 0.16f * wave);
@@ -189,5 +198,22 @@ public sealed class LookAtTarget : Component
         var to = target.Position + new Vector3(0, height, 0) - Object.Position;
         if (to.LengthSquared() < 1e-4f) return;
         Object.Rotation = MathX.LookRotation(Vector3.Normalize(to), Vector3.UnitY);
+    }
+}
+
+/// <summary>Puts its animator in <see cref="pose"/> once the path mover reaches its end (a walker stops and stands).</summary>
+public sealed class PoseOnArrival : Component
+{
+    private bool done;
+
+    public Kits.Paths.PathFollower? mover;
+    public Animator? animator;
+    public string pose = "Idle";
+
+    protected override void OnFrame()
+    {
+        if (done || mover is not { Arrived: true }) return;
+        done = true;
+        animator?.Play(pose);
     }
 }

@@ -69,9 +69,22 @@ internal sealed partial class LevelBuild(StoryLevel level, NightMapHandles map, 
         if (!named.TryAdd(name, o)) throw new InvalidOperationException($"Level {level.Number} names \"{name}\" twice.");
     }
 
-    /// <summary>The part of this level named <paramref name="name"/> (a piece, a trigger or <c>SecondGrouppoint</c>).</summary>
+    /// <summary>
+    /// The part of this level named <paramref name="name"/>: a piece, a trigger or <c>SecondGrouppoint</c>,
+    /// or else any object of the copy by that name (the double inside a piece, say).
+    /// </summary>
     private SceneObject Part(string name)
-        => named.TryGetValue(name, out var o) ? o : throw new InvalidOperationException($"Level {level.Number} has no part named \"{name}\".");
+        => named.TryGetValue(name, out var o) ? o : Descendant(root, name) ?? throw new InvalidOperationException($"Level {level.Number} has no part named \"{name}\".");
+
+    private static SceneObject? Descendant(SceneObject o, string name)
+    {
+        foreach (var child in o.Children)
+        {
+            if (child.Name == name) return child;
+            if (Descendant(child, name) is { } found) return found;
+        }
+        return null;
+    }
 
     private SceneObject? PartOrNone(string? name) => name is null ? null : Part(name);
 }

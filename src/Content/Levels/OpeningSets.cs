@@ -119,18 +119,35 @@ internal static class OpeningSets
 
     // ---------------------------------------------------------------- the workshop stones
 
-    /// <summary>A loose stone in the workshop's back wall: three blocks with kinematic bodies that fall when the handler frees them.</summary>
+    /// <summary>
+    /// A loose stone low in the workshop's back wall: three blocks with kinematic bodies (its first three
+    /// children, which the handler frees so they fall), and the dark hole behind them.
+    /// </summary>
     public static Piece LooseStone(string name, Spot at) => new(name, (parent, map) =>
     {
         var o = Pieces.Place(parent, name, at, map);
-        for (var i = 0; i < 3; i++)
+        // Set into the wall at knee height and standing a little proud of it, so freed they tumble out onto the floor.
+        Vector3[] blocks = [new(-0.2f, 0.62f, -0.08f), new(0.19f, 0.66f, -0.05f), new(0f, 1.02f, -0.1f)];
+        for (var i = 0; i < blocks.Length; i++)
         {
             var piece = o.AddChild($"Piece {i}");
-            piece.LocalPosition = new Vector3((i - 1) * 0.24f, 0.35f + (i % 2) * 0.12f, 0f);
-            CharacterRig.Part(piece, "Block", Mesh.Box, Stone, Vector3.Zero, new Vector3(0.26f, 0.3f, 0.3f));
-            piece.Add(new BoxCollider { Size = new Vector3(0.26f, 0.3f, 0.3f) });
-            piece.Add(new RigidBody { Kinematic = true, Mass = 12f });
+            piece.LocalPosition = blocks[i];
+            var size = new Vector3(0.38f, 0.36f, 0.28f);
+            CharacterRig.Part(piece, "Block", Mesh.Box, Stone, Vector3.Zero, size);
+            piece.Add(new BoxCollider { Size = size });
+            piece.Add(new RigidBody { Kinematic = true, Mass = 14f });
         }
+        CharacterRig.Part(o, "Hole", Mesh.Box, Palette.Dark, new Vector3(0, 0.8f, 0.12f), new Vector3(0.6f, 0.62f, 0.04f));
+        return o;
+    });
+
+    /// <summary>A caged work lamp on the wall, <paramref name="up"/> metres over <paramref name="at"/>: light for a staged shot.</summary>
+    public static Piece WorkLamp(string name, Spot at, float up) => new(name, (parent, map) =>
+    {
+        var o = Pieces.Place(parent, name, at, map);
+        o.Position += new Vector3(0, up, 0);
+        CharacterRig.Part(o, "Bulb", Mesh.Sphere, new Material("work lamp", Color.Hex("#FFD9A0")) { Emissive = true }, Vector3.Zero, new Vector3(0.14f));
+        o.Add(new Light { Kind = LightKind.Point, Color = Color.Hex("#FFD9A0"), Intensity = 1.5f, Range = 7f });
         return o;
     });
 
@@ -162,7 +179,8 @@ internal static class OpeningSets
         var controller = new AnimatorController("Striker").Parameter("BackIdle", ParameterKind.Bool);
         var layer = controller.Layer("Base");
         layer.Add("Idle", 1f).To("Punch3", new AnimatorCondition("BackIdle", ConditionMode.If));
-        layer.Add(new AnimatorState("Punch3", swing, loop: false) { Speed = 0.65f / swing }).ThenTo("Firststate");
+        // The swing ends before the strike does, so it is back on guard when the button returns.
+        layer.Add(new AnimatorState("Punch3", swing, loop: false)).ThenTo("Firststate");
         layer.Add("Firststate", 1f).To("Idle", new AnimatorCondition("BackIdle", ConditionMode.IfNot));
         var animator = o.Add(new Animator { Controller = controller });
         body.Add(new RigPoser { animator = animator, rig = rig });
@@ -191,4 +209,57 @@ internal static class OpeningSets
             CharacterRig.Part(o, "Blade", Mesh.Box, Palette.Gunmetal, new Vector3(0, 0, 0.85f), new Vector3(0.22f, 0.03f, 0.28f));
         }
     }
+
+    // ---------------------------------------------------------------- the visiting room
+
+    /// <summary>
+    /// Level 6's player: <c>Kade6</c>, a stand-in tagged "Player" on a kinematic capsule, climbs out of
+    /// Tusk's tunnel and walks his waypoint path to the glass, watched by <c>FollowCam6</c>.
+    /// </summary>
+    public static Piece Breakout(string name = "Breakout") => new(name, (parent, map) =>
+    {
+        var holder = parent.AddChild(name);
+        var (mouth, _) = new Spot(At.TunnelMouth).On(map);
+        CharacterRig.Part(holder.AddChild("Tunnel mouth"), "Hole", Mesh.Cylinder, Palette.Dark, mouth + new Vector3(0, 0.004f, 0), new Vector3(1.3f, 0.004f, 1.3f));
+        var tile = CharacterRig.Part(holder, "Lifted tile", Mesh.Box, Grit, mouth + new Vector3(1.1f, 0.08f, -0.4f), new Vector3(1.2f, 0.06f, 1.2f));
+        tile.LocalRotation = MathX.FromEuler(0, 30f, 12f);
+
+        var path = holder.AddChild("Kade6 path").Add(new Kits.Paths.WaypointPath());
+        path.AddPoint(mouth);
+        foreach (var (right, ahead) in new[] { (0.8f, 2.5f), (1.4f, 6.5f) }) path.AddPoint(StoryLevels.Place(At.TunnelMouth, right, ahead).On(map).Position);
+        path.AddPoint(StoryLevels.Place(At.VisitingGlass, 0f, -0.2f).On(map).Position);
+
+        var kade = holder.AddChild("Kade6");
+        kade.Tag = "Player";
+        kade.SetPositionAndRotation(mouth - new Vector3(0, 1.9f, 0), map.Marker(At.TunnelMouth).Rotation);
+        kade.Add(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
+        kade.Add(new RigidBody { Kinematic = true, Mass = 80f });
+        var body = Pieces.Person(kade.AddChild("Body"), StoryCast.KadeInmate, controller: Pieces.Walker());
+        var mover = kade.Add(new Kits.Paths.PathFollower { path = path, speed = 1.4f, turnRate = 200f });
+        kade.Add(new PoseOnArrival { mover = mover, animator = body.Get<Animator>(), pose = "Idle" });
+
+        // From the room's far corner, so the whole walk from the hole to the glass is in view.
+        var follow = Pieces.Camera("FollowCam6", StoryLevels.Place(At.VisitingRoom, -14f, -5f), 2.8f, At.VisitingGlass, 1f, 55f).Build(holder, map);
+        follow.Add(new LookAtTarget { target = kade, height = 1.1f });
+        follow.SetActive(true);
+        return holder;
+    });
+
+    /// <summary>The laundry truck at the laundry's north door, Kade's way out; its camera cuts to it a few seconds after it shows.</summary>
+    public static Piece LaundryTruck(string name = "Laundry truck") => new(name, (parent, map) =>
+    {
+        var tableau = parent.AddChild(name);
+        var van = Pieces.Place(tableau, "Van", StoryLevels.Place(At.YardGate, 0f, -5f), map);
+        CarModels.Van(van, new Material("laundry van", Color.Hex("#D8D4C8")) { Gloss = 0.4f });
+        var route = tableau.AddChild("Van path").Add(new Kits.Paths.WaypointPath());
+        route.AddPoint(StoryLevels.Place(At.YardGate, 0f, 4f).On(map).Position);
+        route.AddPoint(StoryLevels.Place(At.YardGate, 0f, 30f).On(map).Position);
+        van.Add(new Kits.Paths.PathFollower { path = route, speed = 3.5f, turnRate = 90f });
+        Pieces.Person(Pieces.Place(tableau, "Tusk", StoryLevels.Place(At.YardGate, 3.5f, -3f, -60f), map), StoryCast.Tusk);
+        var view = Pieces.Camera("Truck camera", StoryLevels.Place(At.YardGate, 6f, 6f), 2.4f, At.YardGate, 1.2f, 48f, Pieces.SceneCameraDepth + 0.4f).Build(tableau, map);
+        view.Add(new LookAtTarget { target = van, height = 1.2f });
+        tableau.Add(new ShowAfter { target = view, delay = 4.5f });
+        tableau.SetActive(false);
+        return tableau;
+    });
 }

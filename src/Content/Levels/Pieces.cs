@@ -17,7 +17,7 @@ namespace Nightbreak.Content.Levels;
 public static class Pieces
 {
     /// <summary>Depth of scene cameras (trigger, tableau, mini-game): above the on-foot camera and the car's.</summary>
-    public const float SceneCameraDepth = 2f;
+    public const float SceneCameraDepth = StagedView.SceneDepth;
 
     /// <summary>Depth of corner insets, above every full-screen camera.</summary>
     public const float InsetDepth = 3f;
@@ -35,14 +35,17 @@ public static class Pieces
         return o;
     });
 
-    /// <summary>A scene camera at <paramref name="from"/> looking at <paramref name="target"/> (its height above the marker in <paramref name="lookUp"/>), authored off.</summary>
-    public static Piece Camera(string name, Spot from, float up, Spot target, float lookUp, float fieldOfView = 50f) => new(name, (parent, map) =>
+    /// <summary>
+    /// A scene camera <paramref name="up"/> metres over <paramref name="from"/> looking at a point
+    /// <paramref name="lookUp"/> over <paramref name="target"/>, authored off. A deeper one draws over another.
+    /// </summary>
+    public static Piece Camera(string name, Spot from, float up, Spot target, float lookUp, float fieldOfView = 50f, float depth = SceneCameraDepth) => new(name, (parent, map) =>
     {
         var o = Place(parent, name, from, map);
         o.Position += new Vector3(0, up, 0);
         var aim = target.On(map).Position + new Vector3(0, lookUp, 0);
         o.Rotation = MathX.LookRotation(Vector3.Normalize(aim - o.Position), Vector3.UnitY);
-        o.Add(new Engine.Rendering.Camera { FieldOfView = fieldOfView, NearClip = 0.1f, FarClip = 400f, Depth = SceneCameraDepth });
+        o.Add(new Engine.Rendering.Camera { FieldOfView = fieldOfView, NearClip = 0.1f, FarClip = 400f, Depth = depth });
         o.SetActive(false);
         return o;
     });
@@ -71,11 +74,22 @@ public static class Pieces
         return o;
     }
 
+    /// <summary>A walker's controller: "Walk" until something plays "Idle".</summary>
+    public static AnimatorController Walker()
+    {
+        var c = new AnimatorController("Walker").Parameter("BackIdle", ParameterKind.Bool);
+        var layer = c.Layer("Base");
+        layer.Add("Walk", 0.8f);
+        layer.Add("Idle", 3f);
+        return c;
+    }
+
     /// <summary>A controller that holds one pose the poser knows ("Idle", "Firststate", "Crouch", "Aim", "Walk", "Fall").</summary>
     public static AnimatorController Standing(string pose)
     {
         var c = new AnimatorController("Stand " + pose).Parameter("BackIdle", ParameterKind.Bool);
-        c.Layer("Base").Add(pose, 2f);
+        // Played once and held, so a fall stays down; a walk keeps striding.
+        c.Layer("Base").Add(pose, pose == "Walk" ? 0.8f : 1.2f, loop: pose == "Walk");
         return c;
     }
 }

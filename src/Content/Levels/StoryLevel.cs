@@ -290,6 +290,9 @@ public abstract record MiniGame;
 /// </summary>
 public sealed record Strike(IReadOnlyList<string> Actors) : MiniGame
 {
+    /// <summary>What the gauge's caption asks for.</summary>
+    public string Caption { get; init; } = "BREAK IT: THREE BLOWS EACH";
+
     public IReadOnlyList<string> Stones { get; init; } = [];
 
     /// <summary><c>positionstoneplayyer 0</c>: where the player stands after the first stone.</summary>

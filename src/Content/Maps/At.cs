@@ -19,6 +19,8 @@ public static class At
     public const string PhoneShop = "PhoneShop";
     public const string PhoneShopAlley = "PhoneShopAlley";
     public const string NightMarket = "NightMarket";
+    /// <summary>Market Street's north curb by the night market's gate, facing along the street (east).</summary>
+    public const string MarketCurb = "MarketCurb";
     public const string TailorDoor = "TailorDoor";
     public const string CrashJunction = "CrashJunction";
     public const string RingRoadTunnel = "RingRoadTunnel";
@@ -65,9 +67,13 @@ public static class At
     public const string YardSteps = "YardSteps";
     public const string WorkshopDoor = "WorkshopDoor";
     public const string WorkshopBench = "WorkshopBench";
+    /// <summary>Between the two loose stones low in the workshop's south wall, facing the wall.</summary>
+    public const string LooseStones = "LooseStones";
     public const string JanitorCloset = "JanitorCloset";
     public const string VisitingRoom = "VisitingRoom";
     public const string VisitingGlass = "VisitingGlass";
+    /// <summary>Where Tusk's tunnel comes up through the visiting room's floor, on the inmates' side.</summary>
+    public const string TunnelMouth = "TunnelMouth";
     public const string Laundry = "Laundry";
     public const string YardGate = "YardGate";
     public const string Yard = "Yard";

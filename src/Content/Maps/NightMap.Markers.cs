@@ -67,6 +67,11 @@ public static partial class NightMap
         m.Marker(At.Carposition(6), new Vector3(-10f, 0, 1828.25f), 90f);
         m.Marker(At.Carposition(7), new Vector3(-273f, 0, -80f), 90f);
 
+        // Places the story's levels stand at that belong to no building of their own.
+        m.Marker(At.MarketCurb, new Vector3(-15f, 0, -25.5f), 90f);
+        m.Marker(At.LooseStones, new Vector3(95.2f, 0, 1607f), 180f);
+        m.Marker(At.TunnelMouth, new Vector3(114f, 0, 1605f), 45f);
+
         var rig = m.Marks[At.RigParking].LocalPosition;
         var underHideout = m.Marks[At.HideoutParking].LocalPosition;
         (Vector3 At, float Yaw)[] starts =

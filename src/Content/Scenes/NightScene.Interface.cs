@@ -1,6 +1,5 @@
 using System.Numerics;
 using Nightbreak.Content.Kit;
-using Nightbreak.Content.Levels;
 using Nightbreak.Content.Ui;
 using Nightbreak.Engine.Animation;
 using Nightbreak.Engine.Core;
@@ -42,7 +41,7 @@ public static partial class NightScene
         manager.enemyshown = EnemyPointer(ui, hud.Canvas, rig);
 
         var mapCanvas = ui.Canvas("MinimapCanvas", sortOrder: 1);
-        mapCanvas.Add(new HideUnderSceneCameras { canvas = mapCanvas.Get<Canvas>(), sceneDepth = Pieces.SceneCameraDepth });
+        mapCanvas.Add(new HideUnderSceneCameras { canvas = mapCanvas.Get<Canvas>() });
         var minimap = Hud.Minimap(ui, mapCanvas, rig.Camera.Object, 90f);
         manager.Minimap = minimap.Object;
         RoadsOnMinimap(scene, roads);

@@ -287,6 +287,7 @@ public sealed class StoryLevelLintTests(StoryLevelFixture fixture)
         if (handler.fillimg is not null)
         {
             Need(handler.enemyafterconv is [{ } a, { } b, ..] && Flagged(a) && Flagged(b), "the repair needs enemyafterconv 0 and 1 with \"BackIdle\"");
+            Need(handler.rockpart is not null, "the repair's press shows rockpart, and there is none");
         }
         var strikes = chain.Any(t => t.Kind == TriggerKind.Stones);
         if (strikes && level == 4)
@@ -324,7 +325,7 @@ public sealed class StoryLevelLintTests(StoryLevelFixture fixture)
         }
     }
 
-    private static bool Flagged(SceneObject o) => o.GetInChildren<Animator>() is { } a && a.HasParameter("BackIdle");
+    private static bool Flagged(SceneObject o) => o.Get<Animator>() is { } a && a.HasParameter("BackIdle");
 
     private static bool Breakable(SceneObject stone) => stone.ChildCount >= 3 && Enumerable.Range(0, 3).All(i => stone.GetChild(i).Get<RigidBody>() is not null);
 
