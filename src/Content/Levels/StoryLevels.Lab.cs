@@ -112,8 +112,9 @@ public static partial class StoryLevels
         [
             new("Console", (p, m) => LabSets.Console(p, m)),
             new("BlastDoorDrive", (p, m) => LabSets.DoorDrive(p, m)),
+            new("Override glow", (p, m) => LabSets.OverrideGlow(p, m)),
         ],
-        MiniGame = new Repair("SecondGrouppoint", ["Console", "BlastDoorDrive"]) { Caption = "OVERRIDE" },
+        MiniGame = new Repair("SecondGrouppoint", ["Console", "BlastDoorDrive"]) { Caption = "OVERRIDE", Rock = "Override glow" },
         Chain =
         [
             Enemy("T1", At.ControlRoomStairs),

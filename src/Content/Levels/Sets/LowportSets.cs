@@ -134,7 +134,8 @@ public static class LowportSets
         var door = map.Marker(At.MiraHouse).Position + new Vector3(0, 0, 1.4f);
         var o = parent.AddChild(name);
         StageFigures.Figure(o, "Mira", Mira, door, 180f, StageFigures.Wave);
-        SceneCams.WithPiece(o, map.Marker(At.MiraGate).Position + new Vector3(1.6f, 1.8f, -3f), door + new Vector3(0, 1.2f, 0), 45f);
+        // From the garden path, close enough to see her face.
+        SceneCams.WithPiece(o, door + new Vector3(1.4f, 1.7f, -5.5f), door + new Vector3(0, 1.3f, 0), 40f);
         o.SetActive(false);
         return o;
     }
@@ -244,7 +245,8 @@ public static class LowportSets
     {
         var table = map.Marker(At.AnchorTable).Position;
         var holder = parent.AddChild(name);
-        var cam = SceneCams.Shot(holder, "Camera", table + new Vector3(0.6f, 1.75f, -1.6f), table + new Vector3(-3.3f, 1.1f, 0.1f), 40f);
+        // From his left, past the end of the table, so Kade standing at it stays at the edge of the picture.
+        var cam = SceneCams.Shot(holder, "Camera", table + new Vector3(-1.6f, 1.6f, -2.4f), table + new Vector3(-3.35f, 0.75f, 0f), 42f);
         holder.Add(new OnWhileTalking { target = cam });
         return holder;
     }
