@@ -277,7 +277,8 @@ public static partial class StoryLevels
         Pieces = [new("Crane", (p, m) => LabSets.CraneAtHome(p, m))],
         Chain =
         [
-            Conv("T1", Place(At.WardenHouse, ahead: -3f)),
+            // To one side of his step, so he stands in view beside Kade as they talk.
+            Conv("T1", Place(At.WardenHouse, right: 3f, ahead: -3.5f)),
             Last("T2", At.WardenGarage),
         ],
         Groups =
