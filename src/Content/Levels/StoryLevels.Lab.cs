@@ -112,8 +112,9 @@ public static partial class StoryLevels
         [
             new("Console", (p, m) => LabSets.Console(p, m)),
             new("BlastDoorDrive", (p, m) => LabSets.DoorDrive(p, m)),
+            new("Override glow", (p, m) => LabSets.OverrideGlow(p, m)),
         ],
-        MiniGame = new Repair("SecondGrouppoint", ["Console", "BlastDoorDrive"]) { Caption = "OVERRIDE" },
+        MiniGame = new Repair("SecondGrouppoint", ["Console", "BlastDoorDrive"]) { Caption = "OVERRIDE", Rock = "Override glow" },
         Chain =
         [
             Enemy("T1", At.ControlRoomStairs),
@@ -276,7 +277,8 @@ public static partial class StoryLevels
         Pieces = [new("Crane", (p, m) => LabSets.CraneAtHome(p, m))],
         Chain =
         [
-            Conv("T1", Place(At.WardenHouse, ahead: -3f)),
+            // To one side of his step, so he stands in view beside Kade as they talk.
+            Conv("T1", Place(At.WardenHouse, right: 3f, ahead: -3.5f)),
             Last("T2", At.WardenGarage),
         ],
         Groups =

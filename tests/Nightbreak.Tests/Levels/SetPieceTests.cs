@@ -78,4 +78,41 @@ public sealed class SetPieceTests
         w.Frames(2);
         Assert.False(mira.ActiveSelf);
     }
+
+    // The glass belongs to the scene and outlives the level: a binding left behind would call into a destroyed level.
+    [Fact]
+    public void The_tank_bubbles_start_when_the_glass_has_risen_and_the_binding_goes_with_the_level()
+    {
+        SceneObject? glass = null;
+        using var w = TestWorld.WithScene(s =>
+        {
+            glass = s.Root("tankglass");
+            var rise = glass.Add(new SimpleAnimation { Enabled = false });
+            rise.Keys.Add(new PoseKey(0f, Vector3.Zero, Vector3.Zero));
+            rise.Keys.Add(new PoseKey(1f, new Vector3(0, 3f, 0), Vector3.Zero));
+            var manager = Manager(s, Vector3.Zero);
+            manager.GlasssAnim = glass;
+            s.Root("Marks").AddChild(Content.Maps.At.MiraTank);
+        });
+        w.Frames(1);
+        LevelManagerMasterFirst.ins = w.World.FindAllNamed("LevelManager")[0].Get<LevelManagerMasterFirst>();
+        var level = w.World.Spawn(new Template("Level", root => LabSets.TankBubbles(root, Map(w))), Vector3.Zero, Quaternion.Identity);
+        w.Frames(2);
+        var animation = glass!.Get<SimpleAnimation>()!;
+        Assert.Single(animation.OnFinished);
+        Assert.False(w.Find("Bubbles").ActiveSelf);
+        animation.Enabled = true;
+        w.Advance(1.5);
+        Assert.True(w.Find("Bubbles").ActiveSelf);
+        w.World.Destroy(level);
+        w.Frames(2);
+        Assert.Empty(animation.OnFinished);
+    }
+
+    private static Content.Maps.NightMapHandles Map(TestWorld w)
+    {
+        var marks = w.World.FindAllNamed("Marks")[0];
+        var markers = marks.Children.ToDictionary(c => c.Name, c => c);
+        return new Content.Maps.NightMapHandles(new Nightbreak.Engine.Navigation.RoadGraph(), markers, [], [], marks, marks, marks, marks, marks, marks);
+    }
 }

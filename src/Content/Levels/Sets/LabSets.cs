@@ -103,6 +103,18 @@ public static class LabSets
         return console;
     }
 
+    /// <summary>The glow of the console's screens while OVERRIDE is held (the repair's <c>rockpart</c>), switched off.</summary>
+    public static SceneObject OverrideGlow(SceneObject parent, NightMapHandles map, string name = "Override glow")
+    {
+        var desk = map.Marker(At.ControlConsole).Position;
+        var o = parent.AddChild(name);
+        o.Position = desk + new Vector3(0, 1.7f, 1.8f);
+        PropKit.Part(o, "Screen", Spark, Vector3.Zero, new Vector3(3.4f, 0.7f, 0.04f));
+        o.Add(new Light { Kind = LightKind.Point, Color = Color.Hex("#FFD27A"), Intensity = 1.6f, Range = 8f });
+        o.SetActive(false);
+        return o;
+    }
+
     /// <summary>The blast door's drive over the door: its "BackIdle" flag opens the map's blast door when the gauge is full.</summary>
     public static SceneObject DoorDrive(SceneObject parent, NightMapHandles map, string name = "BlastDoorDrive")
     {

@@ -35,8 +35,8 @@ public static class LowportSets
     // ---------------------------------------------------------------- level 11
 
     /// <summary>
-    /// The ring-road tunnel's roller shutter, switched off: when it comes on it rolls down over the east
-    /// mouth in a second and a half, warning lamps flashing, closing the road behind whoever just went in.
+    /// The ring-road tunnel's roadblock, switched off: when it comes on a steel wall rises out of the road
+    /// across the east mouth in a second and a half, warning lamps flashing, closing it behind whoever just went in.
     /// </summary>
     public static SceneObject TunnelShutter(SceneObject parent, NightMapHandles map, string name = "Democar")
     {
@@ -45,7 +45,8 @@ public static class LowportSets
         o.Position = new Vector3(mouth.X + 1.6f, 0, 290f);
         o.Rotation = MathX.FromEuler(0, 90, 0);
         var blade = o.AddChild("Shutter");
-        blade.LocalPosition = new Vector3(0, 6.2f, 0);
+        // Sunk under the road until it rises.
+        blade.LocalPosition = new Vector3(0, -6.3f, 0);
         PropKit.Part(blade, "Slats", ShutterSteel, new Vector3(0, 3.1f, 0), new Vector3(21.2f, 6.2f, 0.2f));
         for (var y = 0.4f; y < 6.2f; y += 0.5f) PropKit.Part(blade, "Rib", PropKit.Paint.Steel, new Vector3(0, y, 0.12f), new Vector3(21.2f, 0.06f, 0.04f));
         PropKit.Part(blade, "Stripe", PropKit.Paint.Yellow, new Vector3(0, 0.25f, 0.12f), new Vector3(21.2f, 0.3f, 0.05f));
@@ -54,8 +55,8 @@ public static class LowportSets
         roll.Keys.Add(new PoseKey(0f, blade.LocalPosition, Vector3.Zero));
         roll.Keys.Add(new PoseKey(1.5f, Vector3.Zero, Vector3.Zero));
         Flashers(o, [o.TransformPoint(new Vector3(-9.5f, 7.2f, 0.8f)), o.TransformPoint(new Vector3(9.5f, 7.2f, 0.8f))]);
-        // From inside the tunnel, past the stopped car, at the shutter coming down behind it.
-        SceneCams.WithPiece(o, new Vector3(mouth.X - 24f, 3.2f, 285.5f), new Vector3(mouth.X, 2.6f, 290f), 55f);
+        // From the ring road outside, at the wall rising across the mouth the car just went into.
+        SceneCams.WithPiece(o, new Vector3(mouth.X + 20f, 4f, 282f), new Vector3(mouth.X, 3f, 290f), 55f);
         o.SetActive(false);
         return o;
     }
@@ -113,8 +114,8 @@ public static class LowportSets
             swing.Keys.Add(new PoseKey(0f, pivot.LocalPosition, new Vector3(-80f, side < 0 ? 0f : 180f, 0)));
             swing.Keys.Add(new PoseKey(1.2f, pivot.LocalPosition, new Vector3(0f, side < 0 ? 0f : 180f, 0)));
         }
-        // Back over the car on the far side, at the booms dropping across the span.
-        SceneCams.WithPiece(o, new Vector3(138f, 4.5f, z - 6f), new Vector3(178f, 1.2f, z), 50f);
+        // From the middle of the span, at the booms dropping across the road behind the car.
+        SceneCams.WithPiece(o, new Vector3(163f, 3.5f, z - 6f), new Vector3(180f, 1.2f, z), 50f);
         o.SetActive(false);
         return o;
     }
@@ -134,7 +135,8 @@ public static class LowportSets
         var door = map.Marker(At.MiraHouse).Position + new Vector3(0, 0, 1.4f);
         var o = parent.AddChild(name);
         StageFigures.Figure(o, "Mira", Mira, door, 180f, StageFigures.Wave);
-        SceneCams.WithPiece(o, map.Marker(At.MiraGate).Position + new Vector3(1.6f, 1.8f, -3f), door + new Vector3(0, 1.2f, 0), 45f);
+        // From the garden path, close enough to see her face.
+        SceneCams.WithPiece(o, door + new Vector3(1.4f, 1.7f, -5.5f), door + new Vector3(0, 1.3f, 0), 40f);
         o.SetActive(false);
         return o;
     }
@@ -244,7 +246,8 @@ public static class LowportSets
     {
         var table = map.Marker(At.AnchorTable).Position;
         var holder = parent.AddChild(name);
-        var cam = SceneCams.Shot(holder, "Camera", table + new Vector3(0.6f, 1.75f, -1.6f), table + new Vector3(-3.3f, 1.1f, 0.1f), 40f);
+        // From his left, past the end of the table, so Kade standing at it stays at the edge of the picture.
+        var cam = SceneCams.Shot(holder, "Camera", table + new Vector3(-1.6f, 1.6f, -2.4f), table + new Vector3(-3.35f, 0.75f, 0f), 42f);
         holder.Add(new OnWhileTalking { target = cam });
         return holder;
     }
