@@ -81,6 +81,17 @@ public sealed class StoryPlaythrough : IDisposable
         FinishDialogues();
     }
 
+    /// <summary>Lets <paramref name="seconds"/> of play pass, confirming any panel that comes up meanwhile and nothing else.</summary>
+    public void Pass(double seconds)
+    {
+        var end = GameTime.RealTime + seconds;
+        while (GameTime.RealTime < end)
+        {
+            if (Button("panelok")) Run("press panelok", "wait-frames 2");
+            else Run("wait-frames 3");
+        }
+    }
+
     public void Run(params string[] lines)
     {
         var output = new StringWriter();
@@ -97,7 +108,7 @@ public sealed class StoryPlaythrough : IDisposable
     {
         // The one level without a player is walked by its stand-in; everywhere else the player goes.
         if (world.World.FindComponent<FirstPersonPlayer>() is null && !Driving()) return;
-        Run($"move-to {trigger}", "wait-frames 3");
+        Run($"move-to {trigger}", "wait 0.2");
     }
 
     private static bool Driving() => LevelManagerMasterFirst.ins is { Car.ActiveInHierarchy: true, CarCam.ActiveInHierarchy: true };

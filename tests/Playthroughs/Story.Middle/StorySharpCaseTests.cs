@@ -30,7 +30,9 @@ public sealed class StorySharpCaseTests
         }
         for (var stroke = 1; stroke <= 6; stroke++)
         {
-            play.Run("press StoneCrack", "wait 1.3");
+            play.Run("press StoneCrack");
+            // The level-clear panel for the two snitches comes up in the middle of the strikes.
+            play.Pass(1.3);
             if (stroke == 3)
             {
                 play.Run("expect-inactive StoneCrack", "move-to T4", "wait-frames 3");
