@@ -57,6 +57,7 @@ public static partial class NightScene
         Brawlers(scene, map);
         Ambience(scene);
         Common.AddFrameReadout(scene);
+        Preview(scene, map, rig.Root);
     }
 
     // Doors open when looked at: the probe rides the on-foot camera and knows the map's sliding leaves by name.
