@@ -31,10 +31,13 @@ public static partial class StoryDemos
         return c;
     }
 
-    /// <summary>A chain of <see cref="Gesture"/> states, each played once for its seconds before the next; the last holds.</summary>
+    /// <summary>
+    /// A chain of <see cref="Gesture"/> states, each played once for its seconds before the next; the last
+    /// holds. "speed" (set by a mover) puts a stride under whatever the arms are doing.
+    /// </summary>
     private static AnimatorController Gestures(params (Gesture State, float Seconds)[] states)
     {
-        var c = new AnimatorController("Demo gestures");
+        var c = new AnimatorController("Demo gestures").Parameter("speed", ParameterKind.Float);
         var layer = c.Layer("Base");
         for (var i = 0; i < states.Length; i++)
         {
@@ -56,10 +59,10 @@ public static partial class StoryDemos
         Down,
         /// <summary>On one knee, reaching down to someone on the ground.</summary>
         Kneel,
-        /// <summary>Standing with someone held across both arms.</summary>
-        Carry,
-        /// <summary>Lying across someone's arms, one arm round their neck.</summary>
-        Carried,
+        /// <summary>Standing with an arm round someone at the left side, holding them up.</summary>
+        Support,
+        /// <summary>Leaning on someone at the right side, an arm over their shoulders, head low.</summary>
+        Lean,
         /// <summary>Flat on the back on the ground.</summary>
         Dead,
         /// <summary>Crouched over and coming up to full height (the monster after the blast).</summary>
@@ -78,6 +81,9 @@ public static partial class StoryDemos
     {
         public Animator? animator;
         public CharacterRig? rig;
+
+        /// <summary>Whose "speed" sets the stride, when the figure is carried along by someone else's walk.</summary>
+        public Animator? pace;
 
         private Pose shown;
         private bool posed;
@@ -119,6 +125,7 @@ public static partial class StoryDemos
                 gesture = Enum.TryParse<Gesture>(name, out var g) ? g : Gesture.Idle;
             }
             var target = PoseFor(gesture, animator.StateTime(), animator.NormalizedTime());
+            if ((pace ?? animator).GetFloat("speed") > 0.1f) Stride(ref target, animator.StateTime());
             // The first pose is taken at once; later ones are eased into, a quarter of a second or so.
             shown = posed ? Pose.Lerp(shown, target, 1f - MathF.Exp(-dt * 9f)) : target;
             posed = true;
@@ -178,27 +185,27 @@ public static partial class StoryDemos
                     p.ForeL = p.ForeR = -28f;
                     p.Head = 18f;
                     break;
-                case Gesture.Carry:
-                    p.ArmLX = p.ArmRX = -70f;
-                    p.ArmLZ = -12f;
-                    p.ArmRZ = 12f;
-                    p.ForeL = p.ForeR = -48f;
-                    p.Lean = -6f;
-                    p.Head = 10f;
+                case Gesture.Support:
+                    p.ArmLX = -10f;
+                    p.ArmLZ = -72f;
+                    p.ForeL = -85f;
+                    p.ArmRX = -25f;
+                    p.ArmRZ = 10f;
+                    p.ForeR = -60f;
+                    p.Lean = 4f;
+                    p.HeadTurn = -20f;
                     break;
-                case Gesture.Carried:
-                    p.ModelPitch = -82f;
-                    p.ThighL = -62f;
-                    p.ThighR = -56f;
-                    p.ShinL = 74f;
-                    p.ShinR = 70f;
-                    p.ArmLX = -150f;
-                    p.ArmLZ = 30f;
-                    p.ForeL = -60f;
-                    p.ArmRX = -30f;
-                    p.ForeR = -40f;
-                    p.Head = -20f;
-                    p.HeadTurn = 30f;
+                case Gesture.Lean:
+                    p.ArmRX = -10f;
+                    p.ArmRZ = 74f;
+                    p.ForeR = -70f;
+                    p.ArmLX = -30f;
+                    p.ArmLZ = -4f;
+                    p.ForeL = -80f;
+                    p.Lean = 12f;
+                    p.Twist = 10f;
+                    p.Head = 16f;
+                    p.HeadTurn = 15f;
                     break;
                 case Gesture.Dead:
                     p.ModelPitch = -90f;
@@ -258,6 +265,18 @@ public static partial class StoryDemos
         }
 
         private static float Ease(float t) => t * t * (3f - 2f * t);
+
+        // Legs only: a walk under a carry or a point, about 1.3 strides a second.
+        private static void Stride(ref Pose p, float time)
+        {
+            var s = MathF.Sin(time * MathF.Tau * 1.3f);
+            var c = MathF.Cos(time * MathF.Tau * 1.3f);
+            p.ThighL = -26f * s;
+            p.ThighR = 26f * s;
+            p.ShinL = 32f * MathF.Max(0f, c);
+            p.ShinR = 32f * MathF.Max(0f, -c);
+            p.HipsDrop = 0.02f * MathF.Abs(c);
+        }
 
         private static void Apply(CharacterRig r, in Pose p)
         {

@@ -199,6 +199,20 @@ public static partial class StoryDemos
         });
     }
 
+    /// <summary>
+    /// Unseen boxes across the roads into a staged street, facing <c>yaw</c> along each road, so the city's
+    /// traffic waits out of shot instead of driving through the scene; they go with the demo.
+    /// </summary>
+    private static void HoldTraffic(SceneObject parent, params (Vector3 At, float Yaw, float Width)[] roads)
+    {
+        var holds = parent.AddChild("Traffic held");
+        foreach (var (at, yaw, width) in roads)
+        {
+            var o = Place(holds.AddChild("Hold"), at, yaw);
+            o.Add(new BoxCollider { Size = new Vector3(width, 2.4f, 0.6f), Center = new Vector3(0, 1.2f, 0) });
+        }
+    }
+
     private static readonly Material PolicePaint = new("demo police paint", Color.Hex("#141A26")) { Gloss = 0.7f };
     private static readonly Material KadeCarPaint = new("demo hideout car paint", Color.Hex("#1F3B5C")) { Gloss = 0.7f };
 
