@@ -16,6 +16,12 @@ public static partial class NightScene
         var level = Prefs.GetInt("PreviewDemo");
         int[] levels = [1, 2, 9, 10, 11, 12, 14, 7];
         var demo = Array.IndexOf(levels, level);
+        if (level == 99)
+        {
+            rigRoot.SetActive(false);
+            scene.Root("Preview").Add(new DemoPreview { template = StoryDemos.PoseGallery(map.Marker(At.Hideout).Position + new System.Numerics.Vector3(0, 0, 6f)) });
+            return;
+        }
         if (demo < 0 && level != 19) return;
         Prefs.SetInt(PrefKeys.MyCurrentLevel_First, level);
         rigRoot.SetActive(false);
