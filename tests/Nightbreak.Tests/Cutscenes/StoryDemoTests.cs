@@ -1,0 +1,148 @@
+using System.Numerics;
+using Nightbreak.Content.Levels;
+using Nightbreak.Content.Maps;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Rendering;
+using Nightbreak.Engine.Scenes;
+using Nightbreak.Game;
+using Nightbreak.Tests.Maps;
+using Nightbreak.Tests.Missions;
+
+namespace Nightbreak.Tests.Cutscenes;
+
+/// <summary>
+/// The story's staged scenes copied into a story stage as the manager copies them: each is a whole
+/// scene with its own camera on top, and its sequence hands over to the mission when the demo ends.
+/// </summary>
+[Collection(nameof(NightMapFixture))]
+public sealed class StoryDemoTests(NightMapFixture map)
+{
+    private sealed record Copy(TestWorld World, StoryStage Story, SceneObject Demo);
+
+    /// <summary>A story stage at <paramref name="level"/> with demo <paramref name="index"/> copied in at the origin, as the manager's first frame does.</summary>
+    private Copy Spawn(int index, int level, Action<SceneBuilder>? more = null)
+    {
+        StoryStage story = null!;
+        var world = TestWorld.WithScene(s =>
+        {
+            story = StoryStage.Build(s);
+            more?.Invoke(s);
+        });
+        world.Runtime.Store.SetInt(PrefKeys.MyCurrentLevel_First, level);
+        world.Frames(1);
+        var demo = world.World.Spawn(StoryDemos.Demo(index, map.Handles), Vector3.Zero, Quaternion.Identity);
+        story.Manager.OpenDemo = demo;
+        world.Frames(1);
+        return new Copy(world, story, demo);
+    }
+
+    private static Camera OwnCamera(SceneObject demo)
+    {
+        var cameras = new List<Camera>();
+        demo.GetAllInChildren(cameras);
+        return Assert.Single(cameras);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 17.0)]
+    [InlineData(1, 2, 7.0)]
+    [InlineData(7, 7, 11.0)]
+    [InlineData(2, 9, 11.0)]
+    [InlineData(3, 10, 7.0)]
+    [InlineData(4, 11, 9.5)]
+    [InlineData(5, 12, 4.0)]
+    [InlineData(6, 14, 4.0)]
+    public void Each_demo_films_itself_over_the_player_and_hands_over_to_the_mission_at_its_length(int index, int level, double length)
+    {
+        var (world, story, demo) = Spawn(index, level);
+        using var _ = world;
+        Assert.Equal($"MyDemo {index}(Clone)", demo.Name);
+        var camera = OwnCamera(demo);
+        Assert.True(camera.IsLive);
+        Assert.True(camera.Depth > 1f, "the demo's camera draws over the on-foot and car cameras");
+        Assert.NotNull(demo.Get<CutsceneManager>());
+        // The shots run exactly as long as the sequence, so the picture never stops before the hand-over.
+        Assert.Equal(length, demo.Get<CutsceneDirector>()!.Length, 3);
+
+        world.Advance(length - 0.1);
+        Assert.False(story.Started);
+        Assert.False(demo.IsDestroyed);
+        world.Advance(0.15);
+        Assert.True(story.Started);
+        Assert.True(story.Manager.Objectives[level]!.ActiveSelf);
+        world.Frames(1);
+        Assert.True(demo.IsDestroyed);
+        Assert.False(world.Logged("Fault in"), string.Join("\n", world.Runtime.Log.Lines));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(StoryDemos.Count)]
+    public void Only_the_eight_demos_exist(int index)
+        => Assert.Throws<ArgumentOutOfRangeException>(() => StoryDemos.Demo(index, map.Handles));
+
+    [Fact]
+    public void The_prison_van_swings_the_main_gate_open_before_it_reaches_it()
+    {
+        NightMapHandles? own = null;
+        var (world, _, demo) = Spawn(1, 2, s => own = NightMap.Build(s));
+        using var _ = world;
+        var leaves = own!.MainGate;
+        var van = demo.FindChild("Prison van")!;
+        Assert.All(leaves, l => Assert.Equal(0f, Turned(l), 1));
+        while (van.Position.Z < 1497f) world.Advance(0.1);
+        // Level with the gate, both leaves stand nearly square to the wall, clear of the van.
+        Assert.All(leaves, l => Assert.True(Turned(l) > 75f, $"{l.Name} turned only {Turned(l)} degrees"));
+    }
+
+    private static float Turned(SceneObject leaf) => MathF.Abs(MathX.DeltaAngle(leaf.EulerAngles.Y, leaf.Name.EndsWith('0') ? 0f : 180f));
+
+    [Fact]
+    public void Mira_is_picked_up_by_the_end_of_Kades_motion()
+    {
+        var (world, story, demo) = Spawn(6, 14);
+        using var _ = world;
+        var down = demo.FindChild("girldoown")!;
+        var up = world.World.FindAllNamed("girlpick").Single();
+        world.Advance(1.4);
+        Assert.True(down.ActiveSelf);
+        Assert.False(up.ActiveSelf);
+        world.Advance(0.4);
+        Assert.False(down.ActiveSelf);
+        Assert.True(up.ActiveInHierarchy);
+        Assert.False(story.Started);
+    }
+
+    [Fact]
+    public void The_blast_of_level_19_waits_switched_off_then_takes_the_cordon_raises_the_monster_and_ends_the_level()
+    {
+        SceneObject blast = null!;
+        StoryStage story = null!;
+        var world = TestWorld.WithScene(s =>
+        {
+            story = StoryStage.Build(s);
+            blast = StoryDemos.Cutscene19(s.Root("Levels 19"), map.Handles);
+        });
+        using var _ = world;
+        world.Runtime.Store.SetInt(PrefKeys.MyCurrentLevel_First, 19);
+        world.Frames(1);
+        Assert.Equal("Cutscene19", blast.Name);
+        Assert.False(blast.ActiveSelf);
+        world.Advance(3);
+        Assert.False(story.Successpanel.ActiveSelf);
+
+        blast.SetActive(true);
+        world.Frames(1);
+        Assert.True(OwnCamera(blast).IsLive);
+        var manager = blast.Get<CutsceneManager>()!;
+        Assert.True(manager.policeobjects!.ActiveInHierarchy);
+        Assert.False(manager.phonecivilian!.ActiveSelf);
+        world.Advance(2.05);
+        Assert.False(manager.policeobjects.ActiveSelf);
+        Assert.True(manager.phonecivilian.ActiveInHierarchy);
+        world.Advance(2);
+        Assert.True(story.Successpanel.ActiveSelf);
+        Assert.False(story.Started);
+        Assert.False(world.Logged("Fault in"), string.Join("\n", world.Runtime.Log.Lines));
+    }
+}
