@@ -107,16 +107,24 @@ public static partial class StoryDemos
         }
     }
 
-    /// <summary>A lamp that blinks (a beacon, an alarm, a hazard light): a glowing ball with a light of its colour.</summary>
+    /// <summary>A lamp that blinks (a beacon, an alarm, a hazard light).</summary>
     private static SceneObject Beacon(SceneObject parent, string name, Vector3 at, Color colour, float period = 0.4f, float range = 10f, float size = 0.26f)
     {
         var o = parent.AddChild(name);
         o.Position = at;
-        var lamp = o.AddChild("Lamp");
+        var lamp = Lamp(o, "Lamp", at, colour, range, size);
+        o.Add(new LampFlasher { Left = lamp, Period = period });
+        return o;
+    }
+
+    /// <summary>A steady lamp: a glowing ball with a light of its colour.</summary>
+    private static SceneObject Lamp(SceneObject parent, string name, Vector3 at, Color colour, float range = 10f, float size = 0.26f)
+    {
+        var lamp = parent.AddChild(name);
+        lamp.Position = at;
         lamp.Add(new MeshRenderer(Mesh.Sphere, new Material($"demo {name}", colour) { Emissive = true }) { CastsShadows = false });
         lamp.LocalScale = new Vector3(size);
         lamp.Add(new Light { Kind = LightKind.Point, Color = colour, Range = range, Intensity = 2.4f });
-        o.Add(new LampFlasher { Left = lamp, Period = period });
-        return o;
+        return lamp;
     }
 }

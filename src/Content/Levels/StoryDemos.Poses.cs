@@ -111,11 +111,11 @@ public static partial class StoryDemos
             }
         }
 
-        protected override void OnFirstFrame() => Hold(0f);
+        protected override void OnFirstFrame() => Settle(0f);
 
-        protected override void OnFrame() => Hold(GameTime.DeltaTime);
+        protected override void OnFrame() => Settle(GameTime.DeltaTime);
 
-        private void Hold(float dt)
+        private void Settle(float dt)
         {
             if (rig is null || animator is null) return;
             var name = animator.CurrentStateName();

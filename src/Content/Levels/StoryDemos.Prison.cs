@@ -129,7 +129,7 @@ public static partial class StoryDemos
         var tusk = Car(outside, "Tusk's car", CarModels.Sedan, TuskPaint, car.Position, car.EulerAngles.Y);
         foreach (var b in tusk.Beams) b.SetActive(false);
         // Dark, but not lost: the dash glows and a little moonlight catches the roof.
-        Glow(outside, "Dash glow", car.Position + new Vector3(0, 1.1f, 0), new Color(0.5f, 0.7f, 1f), 4f, 0.8f);
+        Glow(outside, "Dash glow", car.Position + new Vector3(0, 1.1f, 0.3f), new Color(0.5f, 0.7f, 1f), 2f, 0.5f);
         Glow(outside, "Roof light", car.Position + new Vector3(-1.5f, 4f, 2f), new Color(0.6f, 0.7f, 1f), 9f, 0.7f);
 
         var squad = stage.Group("policeobjects", active: false);

@@ -16,7 +16,9 @@ public static partial class StoryDemos
     private static readonly Material SignalRed = new("demo signal red", Color.Hex("#FF2A22")) { Emissive = true };
     private static readonly Material SignalDark = new("demo signal off", Color.Hex("#20242A"));
     private static readonly Material Hull = new("demo ship hull", Color.Hex("#2A2F38")) { Gloss = 0.3f };
-    private static readonly Material Wheelhouse = new("demo ship wheelhouse", Color.Hex("#C9CCD0"));
+    private static readonly Material Wheelhouse = new("demo ship wheelhouse", Color.Hex("#6E747C"));
+    private static readonly Material HullBand = new("demo ship band", Color.Hex("#B8BCC2"));
+    private static readonly Material Funnel = new("demo ship funnel", Color.Hex("#8E2B24"));
     private static readonly Material CabinLight = new("demo ship windows", Color.Hex("#FFD9A0")) { Emissive = true };
 
     /// <summary>
@@ -39,7 +41,7 @@ public static partial class StoryDemos
         {
             var ahead = Along(path, seconds * speed + 1f) - Along(path, seconds * speed);
             var right = Vector3.Normalize(new Vector3(ahead.Z, 0, -ahead.X));
-            return At(seconds) - right * 7f + new Vector3(0, 1f, 0) - Vector3.Normalize(ahead) * 3f;
+            return At(seconds) - right * 10f + new Vector3(0, 1.3f, 0) - Vector3.Normalize(ahead) * 2f;
         }
         // Beside the road where the car passes at about 5 s, turning to see it off towards the city.
         var roadside = Along(path, 5.2f * speed);
@@ -126,7 +128,7 @@ public static partial class StoryDemos
         {
             foreach (var z in new[] { -9.6f, 9.6f }) Beacon(water, "Warning lamp", new Vector3(x, 1.4f, span.Z + z), AlarmColour, 0.55f, 9f, 0.2f);
         }
-        Ship(water, new Vector3(span.X + 9f, NightMap.WaterLevel, span.Z - 36f));
+        Ship(water, new Vector3(span.X - 7f, NightMap.WaterLevel, span.Z - 34f));
         Sound(water, "Horn", horn.Value, 0.5f, loop: false);
         Car(root, "Kade's car", CarModels.Sedan, KadeCarPaint, spot.Position, spot.EulerAngles.Y);
 
@@ -140,14 +142,19 @@ public static partial class StoryDemos
     /// <summary>A harbour tug waiting for the span to lift: hull, wheelhouse, lit windows, mast lamps.</summary>
     private static void Ship(SceneObject parent, Vector3 at)
     {
-        var ship = Place(parent.AddChild("Ship"), at, 0f);
+        var ship = Place(parent.AddChild("Ship"), at, 8f);
         CharacterRig.Part(ship, "Hull", Mesh.Box, Hull, new Vector3(0, 1.1f, 0), new Vector3(7f, 2.6f, 22f));
         CharacterRig.Part(ship, "Bow", Mesh.Box, Hull, new Vector3(0, 1.3f, 11.5f), new Vector3(4.6f, 2.4f, 3f));
+        CharacterRig.Part(ship, "Band", Mesh.Box, HullBand, new Vector3(0, 2.25f, 0), new Vector3(7.04f, 0.25f, 22.04f));
         CharacterRig.Part(ship, "Wheelhouse", Mesh.Box, Wheelhouse, new Vector3(0, 3.9f, -3f), new Vector3(5f, 2.8f, 6f));
-        CharacterRig.Part(ship, "Windows", Mesh.Box, CabinLight, new Vector3(0, 4.4f, 0.02f), new Vector3(4.2f, 0.8f, 0.05f));
-        CharacterRig.Part(ship, "Mast", Mesh.Box, PropKit.Paint.Steel, new Vector3(0, 7.5f, -3f), new Vector3(0.25f, 4.6f, 0.25f));
-        Beacon(ship, "Mast lamp", at + new Vector3(0, 9.9f, -3f), new Color(1f, 0.9f, 0.7f), 1.6f, 12f, 0.3f);
-        Glow(ship, "Deck light", at + new Vector3(0, 5.5f, 3f), new Color(1f, 0.85f, 0.6f), 14f, 1.4f);
+        CharacterRig.Part(ship, "Windows front", Mesh.Box, CabinLight, new Vector3(0, 4.5f, 0.02f), new Vector3(4.2f, 0.7f, 0.05f));
+        foreach (var side in new[] { -2.52f, 2.52f }) CharacterRig.Part(ship, "Windows side", Mesh.Box, CabinLight, new Vector3(side, 4.5f, -3f), new Vector3(0.05f, 0.7f, 4.6f));
+        CharacterRig.Part(ship, "Funnel", Mesh.Cylinder, Funnel, new Vector3(0, 6.2f, -5.2f), new Vector3(1.4f, 1.4f, 1.4f));
+        CharacterRig.Part(ship, "Mast", Mesh.Box, PropKit.Paint.Steel, new Vector3(0, 7.5f, -1.5f), new Vector3(0.25f, 4.6f, 0.25f));
+        Beacon(ship, "Mast lamp", ship.TransformPoint(new Vector3(0, 9.9f, -1.5f)), new Color(1f, 0.9f, 0.7f), 1.6f, 12f, 0.3f);
+        Lamp(ship, "Port lamp", ship.TransformPoint(new Vector3(-3.6f, 3f, 6f)), new Color(1f, 0.1f, 0.1f), 5f, 0.2f);
+        Lamp(ship, "Starboard lamp", ship.TransformPoint(new Vector3(3.6f, 3f, 6f)), new Color(0.1f, 1f, 0.3f), 5f, 0.2f);
+        Glow(ship, "Deck light", ship.TransformPoint(new Vector3(0, 5.5f, 3f)), new Color(1f, 0.85f, 0.6f), 14f, 1.4f);
     }
 
     /// <summary>A traffic signal on its pole, leaning <paramref name="lean"/> degrees away from the road.</summary>

@@ -34,7 +34,7 @@ public static partial class StoryDemos
             Root = root;
             Manager = root.Add(new CutsceneManager());
             View = root.AddChild("DemoCamera");
-            Camera = View.Add(new Camera { FieldOfView = 45f, NearClip = 0.1f, FarClip = 600f, Depth = CameraDepth });
+            View.Add(new Camera { FieldOfView = 45f, NearClip = 0.1f, FarClip = 600f, Depth = CameraDepth });
             canvas = root.AddChild("DemoCanvas");
             canvas.Layer = 5;
             canvas.Add(new Canvas { SortOrder = 4 });
@@ -50,8 +50,6 @@ public static partial class StoryDemos
 
         /// <summary>The object carrying the scene's camera; the director moves it.</summary>
         public SceneObject View { get; }
-
-        public Camera Camera { get; }
 
         /// <summary>A group under the root, switched on or off from the start.</summary>
         public SceneObject Group(string name, bool active = true)

@@ -5,35 +5,43 @@ using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Rendering;
 using Nightbreak.Engine.Scenes;
 using Nightbreak.Game;
-using Nightbreak.Tests.Maps;
 using Nightbreak.Tests.Missions;
 
 namespace Nightbreak.Tests.Cutscenes;
 
 /// <summary>
-/// The story's staged scenes copied into a story stage as the manager copies them: each is a whole
-/// scene with its own camera on top, and its sequence hands over to the mission when the demo ends.
+/// The story's staged scenes copied into a story stage on the story map, as the manager copies them:
+/// each is a whole scene with its own camera on top, and its sequence hands over to the mission when
+/// the demo ends.
 /// </summary>
-[Collection(nameof(NightMapFixture))]
-public sealed class StoryDemoTests(NightMapFixture map)
+public sealed class StoryDemoTests
 {
-    private sealed record Copy(TestWorld World, StoryStage Story, SceneObject Demo);
+    private sealed record Copy(TestWorld World, StoryStage Story, NightMapHandles Map, SceneObject Demo);
 
-    /// <summary>A story stage at <paramref name="level"/> with demo <paramref name="index"/> copied in at the origin, as the manager's first frame does.</summary>
-    private Copy Spawn(int index, int level, Action<SceneBuilder>? more = null)
+    /// <summary>The story map and stage at <paramref name="level"/>; one frame run, so the manager is live.</summary>
+    private static (TestWorld World, StoryStage Story, NightMapHandles Map) Stage(int level, Action<SceneBuilder, NightMapHandles>? more = null)
     {
         StoryStage story = null!;
+        NightMapHandles map = null!;
         var world = TestWorld.WithScene(s =>
         {
+            map = NightMap.Build(s);
             story = StoryStage.Build(s);
-            more?.Invoke(s);
+            more?.Invoke(s, map);
         });
         world.Runtime.Store.SetInt(PrefKeys.MyCurrentLevel_First, level);
         world.Frames(1);
-        var demo = world.World.Spawn(StoryDemos.Demo(index, map.Handles), Vector3.Zero, Quaternion.Identity);
+        return (world, story, map);
+    }
+
+    /// <summary>Demo <paramref name="index"/> copied in at the origin over a stage at <paramref name="level"/>, as the manager's first frame does.</summary>
+    private static Copy Spawn(int index, int level)
+    {
+        var (world, story, map) = Stage(level);
+        var demo = world.World.Spawn(StoryDemos.Demo(index, map), Vector3.Zero, Quaternion.Identity);
         story.Manager.OpenDemo = demo;
         world.Frames(1);
-        return new Copy(world, story, demo);
+        return new Copy(world, story, map, demo);
     }
 
     private static Camera OwnCamera(SceneObject demo)
@@ -54,7 +62,7 @@ public sealed class StoryDemoTests(NightMapFixture map)
     [InlineData(6, 14, 4.0)]
     public void Each_demo_films_itself_over_the_player_and_hands_over_to_the_mission_at_its_length(int index, int level, double length)
     {
-        var (world, story, demo) = Spawn(index, level);
+        var (world, story, _, demo) = Spawn(index, level);
         using var _ = world;
         Assert.Equal($"MyDemo {index}(Clone)", demo.Name);
         var camera = OwnCamera(demo);
@@ -79,15 +87,18 @@ public sealed class StoryDemoTests(NightMapFixture map)
     [InlineData(-1)]
     [InlineData(StoryDemos.Count)]
     public void Only_the_eight_demos_exist(int index)
-        => Assert.Throws<ArgumentOutOfRangeException>(() => StoryDemos.Demo(index, map.Handles));
+    {
+        var (world, _, map) = Stage(1);
+        using var _ = world;
+        Assert.Throws<ArgumentOutOfRangeException>(() => StoryDemos.Demo(index, map));
+    }
 
     [Fact]
     public void The_prison_van_swings_the_main_gate_open_before_it_reaches_it()
     {
-        NightMapHandles? own = null;
-        var (world, _, demo) = Spawn(1, 2, s => own = NightMap.Build(s));
+        var (world, _, map, demo) = Spawn(1, 2);
         using var _ = world;
-        var leaves = own!.MainGate;
+        var leaves = map.MainGate;
         var van = demo.FindChild("Prison van")!;
         Assert.All(leaves, l => Assert.Equal(0f, Turned(l), 1));
         while (van.Position.Z < 1497f) world.Advance(0.1);
@@ -100,7 +111,7 @@ public sealed class StoryDemoTests(NightMapFixture map)
     [Fact]
     public void Mira_is_picked_up_by_the_end_of_Kades_motion()
     {
-        var (world, story, demo) = Spawn(6, 14);
+        var (world, story, _, demo) = Spawn(6, 14);
         using var _ = world;
         var down = demo.FindChild("girldoown")!;
         var up = world.World.FindAllNamed("girlpick").Single();
@@ -117,15 +128,8 @@ public sealed class StoryDemoTests(NightMapFixture map)
     public void The_blast_of_level_19_waits_switched_off_then_takes_the_cordon_raises_the_monster_and_ends_the_level()
     {
         SceneObject blast = null!;
-        StoryStage story = null!;
-        var world = TestWorld.WithScene(s =>
-        {
-            story = StoryStage.Build(s);
-            blast = StoryDemos.Cutscene19(s.Root("Levels 19"), map.Handles);
-        });
+        var (world, story, _) = Stage(19, (s, map) => blast = StoryDemos.Cutscene19(s.Root("Levels 19"), map));
         using var _ = world;
-        world.Runtime.Store.SetInt(PrefKeys.MyCurrentLevel_First, 19);
-        world.Frames(1);
         Assert.Equal("Cutscene19", blast.Name);
         Assert.False(blast.ActiveSelf);
         world.Advance(3);
