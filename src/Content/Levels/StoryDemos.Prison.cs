@@ -110,7 +110,7 @@ public static partial class StoryDemos
 
     /// <summary>
     /// Level 9, 11 s: outside the north wall, Kade crouched in the breach under a sweeping searchlight;
-    /// at 3 s the guard post's men come out with torches, and past them Tusk's car waits, lights off.
+    /// at 3 s the guard post's men come out with torches, and past them Tusk's car waits in the dark.
     /// </summary>
     private static void WallAlarm(Stage stage, NightMapHandles map)
     {
@@ -152,7 +152,7 @@ public static partial class StoryDemos
             Shot(post + new Vector3(14f, 1.4f, -6f), post + new Vector3(13f, 1.5f, -5.2f), post + new Vector3(-2f, 1.2f, 2f), post + new Vector3(6f, 1.1f, 1f), 4f,
                 stage.Caption("The guard post has heard the alarm."), 44f, 40f),
             Shot(car.Position + new Vector3(-4.5f, 1.3f, 3.4f), car.Position + new Vector3(-3.8f, 1.2f, 3.0f), post + new Vector3(4f, 1f, 0), post + new Vector3(2f, 1f, 0), 4f,
-                stage.Caption("Past the post, Tusk's car waits with its lights off."), 44f, 38f));
+                stage.Caption("Past the post, Tusk's car waits in the dark."), 44f, 38f));
     }
 
     private static readonly Material TuskPaint = new("demo tusk car paint", Color.Hex("#2C3A2E")) { Gloss = 0.6f };
