@@ -1,4 +1,3 @@
-using System.Numerics;
 using Nightbreak.Content.Levels;
 using Nightbreak.Content.Maps;
 using Nightbreak.Engine.Core;
@@ -18,30 +17,36 @@ public sealed class StoryDemoTests
 {
     private sealed record Copy(TestWorld World, StoryStage Story, NightMapHandles Map, SceneObject Demo);
 
-    /// <summary>The story map and stage at <paramref name="level"/>; one frame run, so the manager is live.</summary>
+    /// <summary>
+    /// The story map and a stage whose manager holds the eight demos, loaded at <paramref name="level"/>
+    /// (written first, so the manager's set-up sees it); its first frames have run.
+    /// </summary>
     private static (TestWorld World, StoryStage Story, NightMapHandles Map) Stage(int level, Action<SceneBuilder, NightMapHandles>? more = null)
     {
         StoryStage story = null!;
         NightMapHandles map = null!;
-        var world = TestWorld.WithScene(s =>
+        var world = TestWorld.With(("Lobby", _ => { }), ("Story", s =>
         {
             map = NightMap.Build(s);
             story = StoryStage.Build(s);
+            story.Manager.MyDemo = [.. Enumerable.Range(0, StoryDemos.Count).Select(i => (Template?)StoryDemos.Demo(i, map))];
+            story.Manager.SpawnPointDemo = map.Marker(At.SpawnPointDemo);
             more?.Invoke(s, map);
-        });
+        }));
         world.Runtime.Store.SetInt(PrefKeys.MyCurrentLevel_First, level);
-        world.Frames(1);
+        world.Runtime.RequestLoad("Story");
+        world.Frames(2);
         return (world, story, map);
     }
 
-    /// <summary>Demo <paramref name="index"/> copied in at the origin over a stage at <paramref name="level"/>, as the manager's first frame does.</summary>
+    /// <summary>Demo <paramref name="index"/> over a stage at <paramref name="level"/>, copied in at the demo spawn point.</summary>
     private static Copy Spawn(int index, int level)
     {
         var (world, story, map) = Stage(level);
-        var demo = world.World.Spawn(StoryDemos.Demo(index, map), Vector3.Zero, Quaternion.Identity);
-        story.Manager.OpenDemo = demo;
+        // The manager copies its level's demo in on its first frame; a manager that has not done so gets it the same way.
+        story.Manager.OpenDemo ??= world.World.Spawn(story.Manager.MyDemo[index]!, story.Manager.SpawnPointDemo!);
         world.Frames(1);
-        return new Copy(world, story, map, demo);
+        return new Copy(world, story, map, story.Manager.OpenDemo);
     }
 
     private static Camera OwnCamera(SceneObject demo)
@@ -130,6 +135,8 @@ public sealed class StoryDemoTests
         SceneObject blast = null!;
         var (world, story, _) = Stage(19, (s, map) => blast = StoryDemos.Cutscene19(s.Root("Levels 19"), map));
         using var _ = world;
+        // The level is under way: its objective panel has come and gone.
+        story.DialogCanvas.SetActive(false);
         Assert.Equal("Cutscene19", blast.Name);
         Assert.False(blast.ActiveSelf);
         world.Advance(3);
