@@ -2,6 +2,7 @@ using System.Numerics;
 using Nightbreak.Content.Models.Vehicles;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Rendering;
+using Nightbreak.Kits.Traffic;
 
 namespace Nightbreak.Content.Levels;
 
@@ -104,6 +105,37 @@ public static partial class StoryDemos
                 puff.LocalScale = new Vector3(width * (0.35f + age));
                 paint.Color = colour with { A = opacity * MathF.Sin(age * MathF.PI) };
             }
+        }
+    }
+
+    /// <summary>
+    /// Sets aside the city's traffic cars already within <see cref="radius"/> of its object when the demo
+    /// starts (the holds keep others out), and lets them go on when the demo is cleared away, so no car
+    /// queues behind a staged one in front of the camera.
+    /// </summary>
+    private sealed class ClearTraffic : Component
+    {
+        public float radius = 45f;
+
+        private readonly List<SceneObject> aside = [];
+
+        protected override void OnFirstFrame()
+        {
+            if (World.FindComponent<TrafficSystem>() is not { } traffic) return;
+            var centre = Object.Position;
+            foreach (var car in traffic.Cars)
+            {
+                var o = car.Object;
+                if (!o.ActiveSelf || Vector3.DistanceSquared(o.Position, centre) > radius * radius) continue;
+                o.SetActive(false);
+                aside.Add(o);
+            }
+        }
+
+        protected override void OnDestroyed()
+        {
+            foreach (var o in aside.Where(o => !o.IsDestroyed)) o.SetActive(true);
+            aside.Clear();
         }
     }
 

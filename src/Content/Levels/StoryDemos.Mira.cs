@@ -23,6 +23,8 @@ public static partial class StoryDemos
         var gate = map.Marker(At.MiraGate).Position;
         var spot = map.Marker(At.Carposition(3));
         var street = root.AddChild("Mira's street");
+        HoldTraffic(street, spot.Position + new Vector3(-8f, 0, 0), 40f,
+            (spot.Position + new Vector3(-53f, 0, 1.75f), 90f, 8f), (spot.Position + new Vector3(38f, 0, 1.75f), 90f, 8f));
 
         Car(street, "Kade's car", CarModels.Sedan, KadeCarPaint, spot.Position, spot.EulerAngles.Y);
         var down = Posed(root, "girldoown", Outfits.Mira(), gate + new Vector3(-0.4f, 0, -1.3f), 150f, (Gesture.Down, 3f));

@@ -38,7 +38,7 @@ public static partial class StoryDemos
         var start = map.Marker(At.PlayerPosition(1)).Position;
         var street = root.AddChild("Fifth Street");
         const float lot = PropKit.KerbHeight;
-        HoldTraffic(street, (new Vector3(-70f, 0, -52f), 0f, 8f), (new Vector3(-70f, 0, -142f), 0f, 8f),
+        HoldTraffic(street, new Vector3(-70f, 0, -100f), 50f, (new Vector3(-70f, 0, -52f), 0f, 8f), (new Vector3(-70f, 0, -142f), 0f, 8f),
             (new Vector3(-116f, 0, -130f), 90f, 8f), (new Vector3(-40f, 0, -130f), 90f, 8f));
 
         // The robbery: a lookout on the pavement, one at the door, one carrying a bag to the van.

@@ -63,7 +63,7 @@ public static partial class StoryDemos
         var junction = map.Marker(At.CrashJunction).Position;
         var corner = junction + new Vector3(-4.8f, 0, -6.4f);
         var street = root.AddChild("Junction");
-        HoldTraffic(street, (junction + new Vector3(0, 0, -45f), 0f, 8f), (junction + new Vector3(0, 0, 48f), 0f, 8f),
+        HoldTraffic(street, junction, 50f, (junction + new Vector3(0, 0, -45f), 0f, 8f), (junction + new Vector3(0, 0, 48f), 0f, 8f),
             (junction + new Vector3(75f, 0, 0), 90f, 15f), (junction + new Vector3(-45f, 0, 0), 90f, 15f));
 
         var kade = Car(street, "Kade's car", CarModels.Sedan, KadeCarPaint, spot, 0f);

@@ -199,11 +199,14 @@ public static partial class StoryDemos
 
     /// <summary>
     /// Unseen boxes across the roads into a staged street, facing <c>yaw</c> along each road, so the city's
-    /// traffic waits out of shot instead of driving through the scene; they go with the demo.
+    /// traffic waits out of shot instead of driving through the scene, and the cars already within
+    /// <paramref name="radius"/> of <paramref name="centre"/> set aside; all of it goes with the demo.
     /// </summary>
-    private static void HoldTraffic(SceneObject parent, params (Vector3 At, float Yaw, float Width)[] roads)
+    private static void HoldTraffic(SceneObject parent, Vector3 centre, float radius, params (Vector3 At, float Yaw, float Width)[] roads)
     {
         var holds = parent.AddChild("Traffic held");
+        holds.Position = centre;
+        holds.Add(new ClearTraffic { radius = radius });
         foreach (var (at, yaw, width) in roads)
         {
             var o = Place(holds.AddChild("Hold"), at, yaw);

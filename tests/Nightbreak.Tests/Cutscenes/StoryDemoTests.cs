@@ -1,9 +1,13 @@
+using System.Numerics;
+using Nightbreak.Content.Kit;
 using Nightbreak.Content.Levels;
 using Nightbreak.Content.Maps;
 using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Navigation;
 using Nightbreak.Engine.Rendering;
 using Nightbreak.Engine.Scenes;
 using Nightbreak.Game;
+using Nightbreak.Kits.Traffic;
 using Nightbreak.Tests.Missions;
 
 namespace Nightbreak.Tests.Cutscenes;
@@ -40,9 +44,9 @@ public sealed class StoryDemoTests
     }
 
     /// <summary>Demo <paramref name="index"/> over a stage at <paramref name="level"/>, copied in at the demo spawn point.</summary>
-    private static Copy Spawn(int index, int level)
+    private static Copy Spawn(int index, int level, Action<SceneBuilder, NightMapHandles>? more = null)
     {
-        var (world, story, map) = Stage(level);
+        var (world, story, map) = Stage(level, more);
         // The manager copies its level's demo in on its first frame; a manager that has not done so gets it the same way.
         story.Manager.OpenDemo ??= world.World.Spawn(story.Manager.MyDemo[index]!, story.Manager.SpawnPointDemo!);
         world.Frames(1);
@@ -109,6 +113,31 @@ public sealed class StoryDemoTests
         while (van.Position.Z < 1497f) world.Advance(0.1);
         // Level with the gate, both leaves stand nearly square to the wall, clear of the van.
         Assert.All(leaves, l => Assert.True(Turned(l) > 75f, $"{l.Name} turned only {Turned(l)} degrees"));
+    }
+
+    [Fact]
+    public void Traffic_in_the_staged_street_waits_out_the_demo_and_drives_on_after_it()
+    {
+        // Traffic round the block of the phone shop only, so some of it is always in the staged street.
+        var block = new RoadGraph();
+        (string Name, float X, float Z)[] corners = [("C1", -70f, -130f), ("C2", -70f, -30f), ("D2", 40f, -30f), ("D1", 40f, -130f)];
+        foreach (var (name, x, z) in corners) block.AddNode(name, new Vector3(x, 0, z));
+        for (var i = 0; i < corners.Length; i++) block.Connect(corners[i].Name, corners[(i + 1) % corners.Length].Name);
+        TrafficSystem traffic = null!;
+        var (world, _, _, demo) = Spawn(0, 1, (s, _) => traffic = s.Root("Traffic").Add(new TrafficSystem
+        {
+            roads = block, carTemplate = TrafficCars.Template, carCount = 12, obstacleMask = CombatLayers.TrafficMask,
+        }));
+        using var _ = world;
+        var street = new Vector3(-70f, 0, -100f);
+        bool Near(TrafficCar c) => Vector3.Distance(c.Object.Position, street) < 50f;
+        var aside = traffic.Cars.Where(c => !c.Object.ActiveSelf).ToList();
+        Assert.NotEmpty(aside);
+        Assert.All(aside, c => Assert.True(Near(c)));
+        Assert.DoesNotContain(traffic.Cars, c => c.Object.ActiveSelf && Near(c));
+        world.Advance(17.2);
+        Assert.True(demo.IsDestroyed);
+        Assert.All(aside, c => Assert.True(c.Object.ActiveSelf));
     }
 
     private static float Turned(SceneObject leaf) => MathF.Abs(MathX.DeltaAngle(leaf.EulerAngles.Y, leaf.Name.EndsWith('0') ? 0f : 180f));
