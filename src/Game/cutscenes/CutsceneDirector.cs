@@ -9,7 +9,8 @@ namespace Nightbreak.Game;
 /// Runs a cutscene told in camera shots: each shot in turn places and moves the camera on
 /// <see cref="view"/>, shows its caption and cues its actors, for its length of game time. The
 /// picture fades in from black at the start and out at the end, then the scene leads on to the first
-/// rescue mission, as the skip button does. Time scale 0 holds it.
+/// rescue mission, as the skip button does. A story demo is handed on by its own cutscene manager
+/// instead, so it clears <see cref="leadsOn"/>. Time scale 0 holds it.
 /// </summary>
 public sealed class CutsceneDirector : Component
 {
@@ -23,6 +24,12 @@ public sealed class CutsceneDirector : Component
 
     /// <summary>A full-screen black image whose opacity makes the fades; optional.</summary>
     public UiImage? fade;
+
+    /// <summary>Whether the end of the last shot loads the first rescue mission (the intro does).</summary>
+    public bool leadsOn = true;
+
+    /// <summary>Whether the picture fades to black at the end; off, the last frame stays under what comes next.</summary>
+    public bool fadeOut = true;
 
     private int current = -1;
     private float shotTime;
@@ -45,7 +52,7 @@ public sealed class CutsceneDirector : Component
         if (fade is not null)
         {
             var toEnd = Length - elapsed;
-            var opacity = MathF.Max(1f - elapsed / FadeSeconds, 1f - toEnd / FadeSeconds);
+            var opacity = MathF.Max(1f - elapsed / FadeSeconds, fadeOut ? 1f - toEnd / FadeSeconds : 0f);
             fade.Color = fade.Color with { A = MathX.Clamp01(opacity) };
         }
     }
@@ -62,7 +69,7 @@ public sealed class CutsceneDirector : Component
             shots[i].caption?.SetActive(false);
         }
         current = -1;
-        Finish();
+        if (leadsOn) Finish();
     }
 
     private void Begin(int index)

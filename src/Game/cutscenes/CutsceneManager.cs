@@ -17,7 +17,10 @@ public sealed class CutsceneManager : Component
     /// <summary>The civilian on the phone: level 1 starts its animation, levels 11 and 19 bring it in.</summary>
     public SceneObject? phonecivilian;
 
+    /// <summary>The girl as she is once picked up, switched on by <see cref="pickgirl"/>.</summary>
     public SceneObject? girlpick;
+
+    /// <summary>The girl on the ground, switched off by <see cref="pickgirl"/>.</summary>
     public SceneObject? girldoown;
 
     protected override void OnFirstFrame()

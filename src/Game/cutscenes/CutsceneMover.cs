@@ -6,8 +6,9 @@ namespace Nightbreak.Game;
 
 /// <summary>
 /// Moves a cutscene actor along <see cref="points"/> once it is enabled: a walker sets its animator's
-/// "speed" so the stride plays, a car pulls away over <see cref="accelerateSeconds"/> and turns its
-/// wheels. The actor turns smoothly towards where it goes and stops at the last point.
+/// "speed" so the stride plays, a car pulls away over <see cref="accelerateSeconds"/>, draws up over
+/// <see cref="stopDistance"/> and turns its wheels. The actor turns smoothly towards where it goes and
+/// stops at the last point.
 /// </summary>
 public sealed class CutsceneMover : Component
 {
@@ -19,6 +20,9 @@ public sealed class CutsceneMover : Component
 
     /// <summary>Seconds from standing to cruising speed (0 for at once).</summary>
     public float accelerateSeconds;
+
+    /// <summary>Metres before the last point over which it brakes to rest (0 stops dead).</summary>
+    public float stopDistance;
 
     /// <summary>Degrees per second the actor can turn.</summary>
     public float turnRate = 180f;
@@ -65,6 +69,9 @@ public sealed class CutsceneMover : Component
             return;
         }
         moving = accelerateSeconds > 0f ? MathF.Min(speed, moving + speed * dt / accelerateSeconds) : speed;
+        var left = PathLength - travelled;
+        // Even braking: the speed that still stops in what is left, kept above a crawl so it arrives.
+        if (stopDistance > 0f && left < stopDistance) moving = MathF.Min(moving, speed * MathF.Max(0.08f, MathF.Sqrt(left / stopDistance)));
         travelled = MathF.Min(PathLength, travelled + moving * dt);
         var (at, heading) = Along(travelled);
         Object.Position = at;

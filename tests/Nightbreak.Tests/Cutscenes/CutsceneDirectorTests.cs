@@ -18,7 +18,7 @@ public class CutsceneDirectorTests
         public UiImage Fade = null!;
     }
 
-    private static (TestWorld, Set) Build()
+    private static (TestWorld, Set) Build(bool leadsOn = true, bool fadeOut = true)
     {
         var set = new Set();
         var world = TestWorld.With(("Intro", s =>
@@ -48,6 +48,8 @@ public class CutsceneDirectorTests
             {
                 view = set.Camera,
                 fade = set.Fade,
+                leadsOn = leadsOn,
+                fadeOut = fadeOut,
                 shots =
                 [
                     new CutsceneShot { From = new Vector3(0, 10, -10), To = new Vector3(0, 10, 0), LookFrom = Vector3.Zero, LookTo = new Vector3(0, 0, 10), Duration = 2f, caption = set.Caption0 },
@@ -109,5 +111,46 @@ public class CutsceneDirectorTests
         Assert.Equal("Intro", world.World.SceneName);
         world.Advance(0.2);
         Assert.Equal(SceneNames.MainGamePlayFIRST, world.World.SceneName);
+    }
+
+    [Fact]
+    public void A_story_demo_director_ends_on_its_last_picture_and_leaves_the_hand_over_to_its_scene()
+    {
+        var (world, set) = Build(leadsOn: false, fadeOut: false);
+        using var _ = world;
+        world.Advance(4.9);
+        Assert.Equal(0f, set.Fade.Color.A);
+        world.Advance(1);
+        Assert.Equal("Intro", world.World.SceneName);
+        Assert.Equal(-1, set.Director.CurrentShot);
+        Assert.Equal(new Vector3(5, 2, 0), set.Camera.Position);
+        Assert.Equal(0f, set.Fade.Color.A);
+    }
+
+    [Fact]
+    public void A_car_given_a_stopping_distance_brakes_evenly_into_its_last_point()
+    {
+        CutsceneMover car = null!;
+        var world = TestWorld.WithScene(s => car = s.Root("Car").Add(new CutsceneMover
+        {
+            points = [Vector3.Zero, new Vector3(0, 0, 30)], speed = 10f, stopDistance = 8f,
+        }));
+        using var _ = world;
+        world.Frames(1);
+        double Pace()
+        {
+            var before = car.Object.Position.Z;
+            world.Frames(6);
+            return (car.Object.Position.Z - before) / (6 * TestWorld.Step);
+        }
+        Assert.Equal(10.0, Pace(), 1);
+        while (car.Object.Position.Z < 26f) world.Frames(1);
+        var braking = Pace();
+        Assert.InRange(braking, 2.0, 8.0);
+        while (car.Object.Position.Z < 29.5f) world.Frames(1);
+        Assert.True(Pace() < braking);
+        world.Advance(2);
+        Assert.True(car.Arrived);
+        Assert.Equal(30f, car.Object.Position.Z, 3);
     }
 }
