@@ -33,7 +33,7 @@ public class TriggerTests
     }
 
     /// <summary>A story stage at <paramref name="level"/> with one armed trigger "T1", its objects, two enemies and a walker tagged <paramref name="tag"/>.</summary>
-    private static (TestWorld, StoryStage, Route) Stage(int level, Action<Destination1> flags, string tag = "Player", int mode = 0)
+    private static (TestWorld, StoryStage, Route) Stage(int level, Action<Destination1> flags, string tag = "Player", int mode = 0, Action<SceneObject>? underTrigger = null)
     {
         var r = new Route();
         var (world, stage) = StoryStage.Level(level, mode, more: (s, _) =>
@@ -63,6 +63,7 @@ public class TriggerTests
             r.Enemies = [Off("Enemy 0"), Off("Enemy 1")];
             r.T = t.Add(new Destination1 { nextdestination = r.Next, cam = r.Cam, fadeimg = r.Fade, Democar = r.Democar, positions = [first, second], NewEnemy = [.. r.Enemies] });
             flags(r.T);
+            underTrigger?.Invoke(t);
             r.Glass = s.Root("Visiting glass");
             r.Glass.Tag = "Glaasss";
             r.Glass.Add(new SimpleAnimation { Enabled = false });
@@ -396,5 +397,25 @@ public class TriggerTests
         GameTime.Scale = 1f;
         world.Advance(1.2);
         Assert.Equal(32, world.Runtime.Store.GetInt(PrefKeys.Lock2));
+    }
+
+    [Fact]
+    public void A_timer_under_the_final_trigger_stops_when_the_trigger_goes_off_so_the_wait_for_success_cannot_fail()
+    {
+        TimeController timer = null!;
+        var (world, stage, r) = Stage(11, t => t.last = true, underTrigger: t =>
+        {
+            var clock = t.AddChild("Timer");
+            timer = clock.Add(new TimeController { timecounterText = clock.Add(new Nightbreak.Engine.UI.Label()), timeToCompleteLevels = [2] });
+        });
+        using var _ = world;
+        world.Advance(1);
+        r.Enter(world);
+        var left = timer.Remaining;
+        Assert.InRange(left, 0.5f, 1.5f);
+        world.Advance(4.2);
+        Assert.Equal(left, timer.Remaining);
+        Assert.True(stage.Successpanel.ActiveSelf);
+        Assert.False(stage.Failpanel.ActiveSelf || TimeController.isTimeOver);
     }
 }
