@@ -98,7 +98,9 @@ internal sealed partial class LevelBuild
         // Under the kill board: the gauge stays up once shown.
         strikeGauge = ui.Panel(canvas, "stonefiler", UiPlace.Anchored(0.5f, 0f, 0, 124, 720, 120), Theme.Glass, 0.2f, Theme.GlassDeep);
         ui.Text(strikeGauge, "Caption", UiPlace.At(360, 34, 680, 44), strike.Caption, 32, Theme.Muted, bold: true);
-        strikeFill = ui.Bar(strikeGauge, "Stonecrackfill", UiPlace.At(360, 84, 640, 34), Theme.Accent);
+        // The gauge's fill is what the handler's field holds, so it carries the field's name.
+        strikeFill = ui.Bar(strikeGauge, "Gauge", UiPlace.At(360, 84, 640, 34), Theme.Accent);
+        strikeFill.Object.Name = "Stonecrackfill";
         strikeFill.FillAmount = 0f;
         strikeGauge.SetActive(false);
         strikeButton = Keyed(ui.Button(canvas, UiPlace.Anchored(0.5f, 1f, 0, -90, 460, 150), handler!, nameof(LevelHandlers.StoneCrack), "STRIKE  (F)", ButtonLook.Primary, fontSize: 52), Key.F, Key.E).Object;
@@ -111,7 +113,8 @@ internal sealed partial class LevelBuild
         var board = ui.Canvas(Part(repair.Under), "RepairCanvas", LevelTemplate.CanvasOrder);
         var panel = ui.Panel(board, "RepairPanel", UiPlace.Anchored(0.5f, 1f, 0, -60, 760, 250), Theme.Glass, 0.1f, Theme.GlassDeep);
         ui.Text(panel, "Caption", UiPlace.At(380, 40, 720, 44), $"HOLD {repair.Caption} UNTIL THE GAUGE IS FULL", 30, Theme.Muted, bold: true);
-        repairFill = ui.Bar(panel, "fillimg", UiPlace.At(380, 92, 700, 34), Theme.Accent);
+        repairFill = ui.Bar(panel, "Gauge", UiPlace.At(380, 92, 700, 34), Theme.Accent);
+        repairFill.Object.Name = "fillimg";
         repairFill.FillAmount = 0f;
         Keyed(ui.HoldButton(panel, UiPlace.At(380, 180, 420, 96), handler!, nameof(LevelHandlers.comodefixdown), nameof(LevelHandlers.comodefixUp), $"{repair.Caption}  (hold F)"), Key.F, Key.E, hold: true);
     }
