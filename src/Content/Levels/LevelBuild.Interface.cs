@@ -4,6 +4,7 @@ using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Rendering;
 using Nightbreak.Engine.UI;
 using Nightbreak.Game;
+using Nightbreak.Kits.Shooter;
 
 namespace Nightbreak.Content.Levels;
 
@@ -79,6 +80,7 @@ internal sealed partial class LevelBuild
         done.OnClick.Add(UiCall.To(closer, nameof(PanelCloser.Close)));
         doneButton = done.Object;
         doneButton.SetActive(false);
+        box.Add(new PointerPanel());
         box.SetActive(false);
         conversation = box;
     }
@@ -93,6 +95,7 @@ internal sealed partial class LevelBuild
         strikeFill.FillAmount = 0f;
         strikeGauge.SetActive(false);
         strikeButton = ui.Button(canvas, UiPlace.Anchored(0.5f, 1f, 0, -90, 420, 150), handler!, nameof(LevelHandlers.StoneCrack), "STRIKE", ButtonLook.Primary, fontSize: 56).Object;
+        strikeButton.Add(new PointerPanel());
         strikeButton.SetActive(false);
     }
 
@@ -104,6 +107,8 @@ internal sealed partial class LevelBuild
         ui.Text(panel, "Caption", UiPlace.At(380, 40, 720, 44), $"HOLD {repair.Caption} UNTIL THE GAUGE IS FULL", 30, Theme.Muted, bold: true);
         repairFill = ui.Bar(panel, "fillimg", UiPlace.At(380, 92, 700, 34), Theme.Accent);
         repairFill.FillAmount = 0f;
+        // Once the gauge is full the mouse looks again, though the panel stays with its step.
+        panel.Add(new PointerPanel { gauge = repairFill });
         ui.HoldButton(panel, UiPlace.At(380, 180, 360, 96), handler!, nameof(LevelHandlers.comodefixdown), nameof(LevelHandlers.comodefixUp), repair.Caption);
     }
 
