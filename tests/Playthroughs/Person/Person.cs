@@ -60,6 +60,7 @@ public sealed class Person
     private double retreatUntil;
     private ShooterNpc? target;
     private Drive? drive;
+    private string doing = "";
 
     public Person(StoryPlaythrough play, int seed)
     {
@@ -90,7 +91,7 @@ public sealed class Person
             }
             if (Player() is { IsDead: true })
             {
-                Notes.Add($"{Time:0.0} s: the player died");
+                Notes.Add($"{Time:0.0} s: the player died while {doing}; {Where()}");
                 return false;
             }
             Frame();
@@ -126,7 +127,7 @@ public sealed class Person
         if (holding is not null)
         {
             var held = Visible(holding);
-            if (held is null || Time >= holdUntil)
+            if (held is null || Time >= holdUntil || GaugeFull())
             {
                 holding = null;
                 Send([], false);
@@ -151,7 +152,7 @@ public sealed class Person
             nextTap = Time + (name == "StoneCrack" ? 0.45 : 0.6);
             return true;
         }
-        if (Visible("comodefixdown") is { } hold)
+        if (!GaugeFull() && Visible("comodefixdown") is { } hold)
         {
             holding = "comodefixdown";
             holdUntil = Time + 14;
@@ -161,6 +162,9 @@ public sealed class Person
         }
         return false;
     }
+
+    // The repair gauge on screen reads full.
+    private bool GaugeFull() => World.World.FindAllNamed("fillimg").Any(o => o.ActiveInHierarchy && o.Get<UiImage>() is { FillAmount: >= 1f });
 
     private void Point(RectF rect) => pointer = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
 
@@ -184,7 +188,8 @@ public sealed class Person
     private void FootFrame(FirstPersonPlayer player)
     {
         var body = player.body ?? player.Object;
-        var eye = player.head?.Position ?? body.Position + new Vector3(0, 1.6f, 0);
+        // Shots leave from the weapons' eye (the camera), which is what the person aims with.
+        var eye = (player.weaponSet?.eye ?? player.head)?.Position ?? body.Position + new Vector3(0, 1.6f, 0);
         var foe = ChooseTarget(body.Position, eye);
         if (foe is not null)
         {
@@ -193,6 +198,7 @@ public sealed class Person
         }
         target = null;
         glimpses.Clear();
+        doing = "walking";
         var goal = Objective() ?? NearestAwakeEnemy(body.Position);
         if (goal is null)
         {
@@ -222,14 +228,20 @@ public sealed class Person
         var at = body.Position;
         var to = seen.Position - at;
         var flat = new Vector2(to.X, to.Z).Length();
-        var yaw = Heading(to) + aimYaw;
         var chest = seen.Position + new Vector3(0, brawler is null ? 1.25f : 1.1f, 0);
-        var pitch = -MathF.Atan2(chest.Y - eye.Y, Math.Max(0.3f, Vector2.Distance(new(chest.X, chest.Z), new(eye.X, eye.Z)))) * MathX.Rad2Deg + aimPitch;
+        // The view may sit off the body (over the shoulder): aim with the eye's own line, turned by the mouse.
+        var view = (player.weaponSet?.eye ?? player.head)?.Forward ?? body.Forward;
+        var want = chest - eye;
+        var yawOff = Turn(Heading(view), Heading(want)) + aimYaw;
+        var pitchOff = Elevation(view) - Elevation(want) + aimPitch;
+        var yaw = Heading(body.Forward) + yawOff;
+        var pitch = player.Pitch + pitchOff;
         (float Yaw, float Pitch)? look = (yaw, pitch);
-        var onTarget = MathF.Abs(Turn(Heading(body.Forward), yaw)) < 2.5f && MathF.Abs(player.Pitch - pitch) < 3f;
+        var onTarget = MathF.Abs(yawOff) < 2.5f && MathF.Abs(pitchOff) < 3f;
 
         var keys = new List<Key>();
         bool fire;
+        doing = $"fighting {foe.Object.Name} {flat:0.0} m off, seen {Visible(eye, foe)}";
         if (brawler is not null)
         {
             if (seen.WindingUp && flat < 2.8f) retreatUntil = Time + 0.35;
@@ -249,8 +261,22 @@ public sealed class Person
             fire = sinceSeen >= Reaction && onTarget && Time >= nextTap;
             if (fire) nextTap = Time + 0.28;
         }
+        if (Trace && (int)(Time * 4) != (int)((Time - Step) * 4))
+        {
+            Notes.Add($"{Time:0.00} {doing} health {player.health:0} yaw {Heading(body.Forward):0.0}->{yaw:0.0} pitch {player.Pitch:0.0}->{pitch:0.0} on {onTarget} fire {fire} shots {player.weaponSet?.Current?.ShotsFired} foe hp {foe.hitPoints:0} locked {World.Runtime.Input.CursorLocked} ray {RayName(player)}");
+        }
         Send(keys, fire, look);
     }
+
+    private static string RayName(FirstPersonPlayer player)
+    {
+        var eye = (player.weaponSet?.eye ?? player.head)!;
+        var mask = ~((1 << CombatLayers.Bodies) | (1 << CombatLayers.Player) | (1 << CombatLayers.PlayerShots));
+        return Physics.Raycast(eye.Position, eye.Forward, 60f, mask, out var hit) ? $"{hit.Object.Name}:{hit.Object.Layer} at {hit.Distance:0.0} m (parent {hit.Object.Parent?.Name})" : "nothing";
+    }
+
+    /// <summary>Notes what the fight looks like four times a second.</summary>
+    public bool Trace { get; init; }
 
     // Changes the aim error now and then, as a hand does.
     private void Wander()
@@ -448,7 +474,7 @@ public sealed class Person
     {
         var p = Player();
         var at = p is null ? Manager?.Car?.Position : (p.body ?? p.Object).Position;
-        return $"player at {at:0.0}, health {p?.health:0}, objective {Objective():0.0}, kills {LevelManagerMasterFirst.KilledCounter}, awake {Awake().Count()}, buttons {string.Join(", ", Buttons())}, cursor {(World.Runtime.Input.CursorLocked ? "captured" : "free")}, scale {GameTime.Scale}";
+        return $"player at {at:0.0}, health {p?.health:0}, objective {Objective():0.0}, kills {LevelManagerMasterFirst.KilledCounter}, awake {Awake().Count()}, buttons {string.Join(", ", Buttons())}, cursor {(World.Runtime.Input.CursorLocked ? "captured" : "free")}, panels {string.Join("/", World.World.FindComponents<PointerPanel>().Select(p => p.Object.Name))}, weapon {Player()?.weaponSet?.Current?.Object.Name}, scale {GameTime.Scale}";
     }
 
     private IEnumerable<string> Buttons()
@@ -457,6 +483,9 @@ public sealed class Person
         layout.Build(World.World, input.ScreenWidth, input.ScreenHeight);
         return layout.Elements.Where(e => e.Button is { Interactable: true }).Select(e => e.Object.Name).ToList();
     }
+
+    // Degrees above the horizon.
+    private static float Elevation(Vector3 v) => MathF.Atan2(v.Y, MathF.Sqrt(v.X * v.X + v.Z * v.Z)) * MathX.Rad2Deg;
 
     public static float Heading(Vector3 v) => MathF.Atan2(v.X, v.Z) * MathX.Rad2Deg;
 
