@@ -46,6 +46,7 @@ public sealed class Person
     private Vector2 pointer = new(960, 540);
     private bool wasClicking;
     private double nextTap;
+    private double lastStrike = double.NegativeInfinity;
     private string? holding;
     private double holdUntil;
     private Vector3 pathGoal = new(float.NaN);
@@ -142,14 +143,26 @@ public sealed class Person
             Send([], false);
             return true;
         }
-        if (Time < nextTap) return false;
         foreach (var name in Taps)
         {
             if (Visible(name) is not { } rect) continue;
+            if (name == "StoneCrack") lastStrike = Time;
+            // Between two clicks the person waits on the panel; nobody walks off in the middle of a talk or a strike.
+            if (Time < nextTap)
+            {
+                Send([], false);
+                return true;
+            }
             Point(rect);
             Send([], true);
             // The next control is read, not hammered: a beat between clicks, more between strikes.
             nextTap = Time + (name == "StoneCrack" ? 0.45 : 0.6);
+            return true;
+        }
+        // The strike button is away while the blow lands; the person watches for it to come back.
+        if (Time - lastStrike < 2.5)
+        {
+            Send([], false);
             return true;
         }
         if (!GaugeFull() && Visible("comodefixdown") is { } hold)
@@ -242,7 +255,8 @@ public sealed class Person
         var keys = new List<Key>();
         bool fire;
         doing = $"fighting {foe.Object.Name} {flat:0.0} m off, seen {Visible(eye, foe)}";
-        if (brawler is not null)
+        var gun = player.weaponSet?.Current is { melee: null };
+        if (brawler is not null && !gun)
         {
             if (seen.WindingUp && flat < 2.8f) retreatUntil = Time + 0.35;
             if (Time < retreatUntil) keys.Add(Key.S);
@@ -256,8 +270,10 @@ public sealed class Person
         else
         {
             var sinceSeen = Time - firstSeen.GetValueOrDefault(foe, Time);
-            // Close the distance to a gunman out of the pistol's sure range; stand and shoot inside it.
-            if (flat > 22f) (keys, look) = PathKeys(player, body, seen.Position, run: false, aiming: look);
+            // Close the distance to a gunman out of the pistol's sure range; stand and shoot inside it;
+            // back away from a brawler who comes close.
+            if (brawler is not null && flat < 3f) keys.Add(Key.S);
+            else if (flat > 22f) (keys, look) = PathKeys(player, body, seen.Position, run: false, aiming: look);
             fire = sinceSeen >= Reaction && onTarget && Time >= nextTap;
             if (fire) nextTap = Time + 0.28;
         }
@@ -351,8 +367,15 @@ public sealed class Person
                 bestNumber = n;
             }
         }
+        if (best?.Name != lastObjective)
+        {
+            lastObjective = best?.Name;
+            Notes.Add($"{Time:0.0} s: objective {best?.Name ?? "none"} {best?.Position:0.0}, kills {LevelManagerMasterFirst.KilledCounter}, buttons {string.Join(", ", Buttons())}");
+        }
         return best?.Position;
     }
+
+    private string? lastObjective = "";
 
     private void WalkTowards(FirstPersonPlayer player, SceneObject body, Vector3 goal, bool run)
     {
