@@ -130,6 +130,7 @@ public sealed class Person
             var held = Visible(holding);
             if (held is null || Time >= holdUntil || GaugeFull())
             {
+                Notes.Add($"{Time:0.0} s: lets go of {holding} (on screen {held is not null}, full {GaugeFull()})");
                 holding = null;
                 Send([], false);
                 return true;
@@ -168,6 +169,7 @@ public sealed class Person
         if (!GaugeFull() && Visible("comodefixdown") is { } hold)
         {
             holding = "comodefixdown";
+            Notes.Add($"{Time:0.0} s: holds comodefixdown");
             holdUntil = Time + 14;
             Point(hold);
             Send([], true);
@@ -177,7 +179,7 @@ public sealed class Person
     }
 
     // The repair gauge on screen reads full.
-    private bool GaugeFull() => World.World.FindAllNamed("fillimg").Any(o => o.ActiveInHierarchy && o.Get<UiImage>() is { FillAmount: >= 1f });
+    private bool GaugeFull() => World.World.FindAllNamed("RepairPanel").Any(p => p.ActiveInHierarchy && p.Get<PointerPanel>()?.gauge is { FillAmount: >= 1f });
 
     private void Point(RectF rect) => pointer = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
 
