@@ -413,7 +413,7 @@ public sealed class Person
             lastProgress = Time;
             bestDistance = distance;
             pathAge = double.NegativeInfinity;
-            Notes.Add($"{Time:0.0} s: held up at {at:0.0} on the way to {goal:0.0} (path {path.Count}, next {path[0]:0.0}, open {Grid(at).IsWalkable(at)}, panel {PointerPanel.AnyShown}, grounded {player.Object.Get<Nightbreak.Engine.Physics.CharacterMotor>()?.IsGrounded}, in {string.Join("/", Physics.Colliders.Where(c => !c.IsTrigger && c.AttachedBody is null && c.Bounds.Min.X - 0.5f < at.X && c.Bounds.Max.X + 0.5f > at.X && c.Bounds.Min.Z - 0.5f < at.Z && c.Bounds.Max.Z + 0.5f > at.Z && c.Bounds.Max.Y > at.Y + 0.3f && c.Bounds.Min.Y < at.Y + 1.8f).Select(c => $"{c.Object.Name}:{c.Object.Layer}:{c.Bounds.Min:0.0}-{c.Bounds.Max:0.0}"))})");
+            Notes.Add($"{Time:0.0} s: held up at {at:0.0} on the way to {goal:0.0} (path {path.Count}, next {path[0]:0.0}, open {Grid(at).IsWalkable(at)}, panel {PointerPanel.AnyShown})");
         }
         var keys = new List<Key>();
         if (Time < unstickUntil)
