@@ -2,6 +2,7 @@ using Nightbreak.Content.Ui;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Rendering;
 using Nightbreak.Engine.UI;
+using Nightbreak.Kits.Shooter;
 
 namespace Nightbreak.Content.Kit;
 
@@ -44,6 +45,7 @@ public static class Panels
             place(box, top + rowHeight / 2);
             top += rowHeight + 15f;
         }
+        overlay.Add(new PointerPanel());
         overlay.SetActive(false);
         return overlay;
     }
@@ -54,6 +56,7 @@ public static class Panels
         var card = ui.Panel(parent, name, UiPlace.Centre(0, 0, 1100, 420), Theme.Glass, 0.06f, Theme.GlassDeep);
         card.Get<UiImage>()!.Outline = Theme.Edge;
         card.Get<UiImage>()!.OutlineWidth = 3;
+        card.Add(new PointerPanel());
         ui.Text(card, "Title", UiPlace.At(550, 70, 1000, 60), "OBJECTIVE", 44, Theme.Accent, bold: true);
         ui.Text(card, "Text", UiPlace.At(550, 190, 980, 170), text, 38, Theme.Text, wrap: true);
         ui.Button(card, UiPlace.At(550, 340, 320, 96), ok.Target, ok.Operation, ok.Caption, ButtonLook.Primary, ok.Argument, fontSize: 44);

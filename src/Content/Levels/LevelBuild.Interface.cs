@@ -5,6 +5,7 @@ using Nightbreak.Engine.Input;
 using Nightbreak.Engine.Rendering;
 using Nightbreak.Engine.UI;
 using Nightbreak.Game;
+using Nightbreak.Kits.Shooter;
 
 namespace Nightbreak.Content.Levels;
 
@@ -88,6 +89,7 @@ internal sealed partial class LevelBuild
         done.OnClick.Add(UiCall.To(closer, nameof(PanelCloser.Close)));
         doneButton = done.Object;
         doneButton.SetActive(false);
+        box.Add(new PointerPanel());
         box.SetActive(false);
         conversation = box;
     }
@@ -104,6 +106,7 @@ internal sealed partial class LevelBuild
         strikeFill.FillAmount = 0f;
         strikeGauge.SetActive(false);
         strikeButton = Keyed(ui.Button(canvas, UiPlace.Anchored(0.5f, 1f, 0, -90, 460, 150), handler!, nameof(LevelHandlers.StoneCrack), "STRIKE  (F)", ButtonLook.Primary, fontSize: 52), Key.F, Key.E).Object;
+        strikeButton.Add(new PointerPanel());
         strikeButton.SetActive(false);
     }
 
@@ -116,6 +119,8 @@ internal sealed partial class LevelBuild
         repairFill = ui.Bar(panel, "Gauge", UiPlace.At(380, 92, 700, 34), Theme.Accent);
         repairFill.Object.Name = "fillimg";
         repairFill.FillAmount = 0f;
+        // Once the gauge is full the mouse looks again, though the panel stays with its step.
+        panel.Add(new PointerPanel { gauge = repairFill });
         Keyed(ui.HoldButton(panel, UiPlace.At(380, 180, 420, 96), handler!, nameof(LevelHandlers.comodefixdown), nameof(LevelHandlers.comodefixUp), $"{repair.Caption}  (hold F)"), Key.F, Key.E, hold: true);
     }
 

@@ -70,20 +70,20 @@ public sealed partial class FirstPersonPlayer : Component
     protected override void OnFrame()
     {
         var dt = GameTime.DeltaTime;
-        // While play is frozen (a panel) the cursor is free for the panel's buttons.
-        var locked = !dead && GameTime.Scale > 0f;
+        // While play is frozen (a panel), or a panel asks for the pointer, the cursor is free for its buttons.
+        var locked = !dead && GameTime.Scale > 0f && !PointerPanel.AnyShown;
         // The pointer jumps when the window first reports it or captures it: that is no look.
         if (locked && !GameInput.State.CursorLocked) settleFrames = 3;
         GameInput.State.CursorLocked = locked;
         if (dead || dt <= 0f) return;
-        Look();
+        if (locked) Look();
         Walk(dt);
         PoseBody();
         UpdateView(dt);
         Regenerate(dt);
         if (weaponSet is { IsLive: true } set)
         {
-            if (!GameInput.PointerHeld) set.ReleaseTrigger();
+            if (!GameInput.PointerHeld || !locked) set.ReleaseTrigger();
             else if (set.PullTrigger()) Kick(set.Current!);
             Recover(set.Current, dt);
             if (GameInput.WasPressed(Key.R)) set.Reload();

@@ -127,6 +127,45 @@ public class ShooterKitTests
     }
 
     [Fact]
+    public void A_panel_that_wants_the_pointer_frees_the_cursor_and_the_mouse_neither_turns_nor_fires_until_it_goes()
+    {
+        using var range = new Range();
+        var input = range.World.Runtime.Input;
+        var body = range.Player.Object;
+        var gauge = range.World.World.Spawn(new Nightbreak.Engine.Scenes.Template("Gauge", o => o.Add(new UiImage { FillAmount = 0f })), Vector3.Zero, Quaternion.Identity).Get<UiImage>()!;
+        var panel = range.World.World.Spawn(new Nightbreak.Engine.Scenes.Template("Panel", o => o.Add(new PointerPanel { gauge = gauge })), Vector3.Zero, Quaternion.Identity);
+        var pointer = new Vector2(960, 540);
+        void Frame(float mouseX, bool button)
+        {
+            pointer.X += mouseX;
+            input.BeginFrame(pointer, button, []);
+            range.World.Runtime.Frame(TestWorld.Step);
+        }
+        for (var i = 0; i < 5; i++) Frame(0, false);
+
+        var heading = body.Forward;
+        Frame(200, true);
+        Frame(200, false);
+        Assert.False(input.CursorLocked);
+        Assert.Equal(heading, body.Forward);
+        Assert.Equal(0, range.Rifle.ShotsFired);
+
+        // A full gauge lets go of the pointer though its panel stays up; then the mouse looks again.
+        gauge.FillAmount = 1f;
+        for (var i = 0; i < 5; i++) Frame(0, false);
+        Frame(200, false);
+        Assert.True(input.CursorLocked);
+        Assert.NotEqual(heading, body.Forward);
+
+        gauge.FillAmount = 0.5f;
+        Frame(0, false);
+        Assert.False(input.CursorLocked);
+        panel.SetActive(false);
+        Frame(0, false);
+        Assert.True(input.CursorLocked);
+    }
+
+    [Fact]
     public void The_minimap_keeps_a_dot_per_live_marker_and_drops_it_when_the_marker_is_removed()
     {
         Minimap map = null!;

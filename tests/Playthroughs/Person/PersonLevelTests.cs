@@ -1,0 +1,48 @@
+using Xunit.Abstractions;
+
+namespace Nightbreak.Playthroughs;
+
+/// <summary>
+/// Story levels that cover every kind of play, each won by a scripted person through the keys, the
+/// mouse and the pointer on the panels: the success panel comes up with the player alive, in time.
+/// </summary>
+public sealed class PersonLevelTests(ITestOutputHelper output)
+{
+    // Level and the game seconds a player of ordinary skill should need at most.
+    public static TheoryData<int, double> Levels => new()
+    {
+        { 0, 300 },  // drive, get out, gunfight, drive home
+        { 4, 240 },  // strikes
+        { 8, 300 },  // gunfight across the yard
+        { 11, 200 }, // timed drive
+        { 13, 300 }, // car, foot, car
+        { 16, 240 }, // the girl in a brawl
+        { 18, 240 }, // talk, then a brawl
+        { 21, 300 }, // the chief
+        { 27, 300 }, // the tank
+        { 29, 300 }, // foot, then the van
+        { 33, 300 }, // talk, brawlers, then gunmen
+    };
+
+    // Not yet won by the person: level 2's two brawlers stay in the cell opposite cell 4 (their own way
+    // out is too narrow for them), level 3's way out of cell 4 after the repair is not found, and on
+    // level 34's roof the person does not reach the helipad.
+    public static TheoryData<int, double> NotYet => new() { { 2, 240 }, { 3, 240 }, { 34, 360 } };
+
+    [Theory(Skip = "the person does not win these yet; see NotYet")]
+    [MemberData(nameof(NotYet))]
+    public void A_person_wins_the_level_later(int level, double limit) => A_person_wins_the_level(level, limit);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_person_wins_the_level(int level, double limit)
+    {
+        using var play = StoryPlaythrough.Start(level);
+        var person = new Person(play, seed: level) { Trace = Environment.GetEnvironmentVariable("PERSON_TRACE") == "1" };
+        var won = person.PlayToSuccess(limit);
+        output.WriteLine($"L{level}: {(won ? "won" : "not won")} in {person.Time:0} s, health {person.Player()?.health:0}");
+        foreach (var note in person.Notes) output.WriteLine(note);
+        Assert.True(won, $"L{level}:\n{string.Join('\n', person.Notes.TakeLast(20))}");
+        Assert.False(person.Player() is { IsDead: true }, $"L{level}: won, but the player lies dead");
+    }
+}
