@@ -210,6 +210,20 @@ internal static class OpeningSets
         }
     }
 
+    // ---------------------------------------------------------------- the yard
+
+    private static readonly Material CrateWood = new("crate wood", Color.Hex("#6E5638"));
+
+    /// <summary>A stack of supply crates left in the yard: chest-high cover to duck behind between the searchlights.</summary>
+    public static Piece Crates(string name, Spot at) => new(name, (parent, map) =>
+    {
+        var o = Pieces.Place(parent, name, at, map);
+        Vector3[] crates = [new(-0.65f, 0.6f, 0f), new(0.65f, 0.6f, 0.1f), new(-0.3f, 1.5f, 0.05f)];
+        foreach (var c in crates) CharacterRig.Part(o, "Crate", Mesh.Box, CrateWood, c, new Vector3(1.2f, c.Y < 1f ? 1.2f : 0.6f, 1.1f));
+        o.Add(new BoxCollider { Size = new Vector3(2.5f, 1.4f, 1.2f), Center = new Vector3(0, 0.7f, 0.05f) });
+        return o;
+    });
+
     // ---------------------------------------------------------------- the visiting room
 
     /// <summary>

@@ -216,11 +216,23 @@ public static partial class StoryLevels
         Cleared = "The laundry is quiet. The yard gate is open.",
     };
 
+    /// <summary>
+    /// The yard's guards fight in the open under the searchlights: they see less far, wait longer before
+    /// the first shot and miss wider than the laundry's, so crossing it takes nerve, not luck.
+    /// </summary>
+    private static readonly GunmanSettings YardGuard = StoryCast.Guard with { AimError = 20f, SightRange = 26f, Reaction = 2f, BurstPause = 3f };
+
     /// <summary>Level 8: the yard under the searchlights, guards out from the towers, and the breach in the north wall.</summary>
     private static readonly StoryLevel YardCrossing = new(8, Play.Foot, "Cross the yard under the searchlights and reach the breach in the outer wall.")
     {
         Outfit = Outfit.Prison, Weapon = PlayerRig.PistolSlot, Owned = [1], Crosshair = true,
         Enemies = 8, Second = 5,
+        // Cover on the way: before the yard guards' trigger and on the run to the breach.
+        Pieces =
+        [
+            OpeningSets.Crates("Crates", Place(At.Yard, right: 47f, ahead: -8f)),
+            OpeningSets.Crates("Crates 2", Place(At.Yard, right: 43f, ahead: 32f, turn: 15f)),
+        ],
         Chain =
         [
             Enemy("T1", Place(At.Yard, right: 50f, ahead: 8f), new(16f, 3f, 6f)),
@@ -228,9 +240,10 @@ public static partial class StoryLevels
         ],
         Groups =
         [
-            Gunmen(Place(At.Yard, turn: 180f), [P(-75f, -5f), P(-25f, -25f), P(-45f, -45f)], StoryCast.TowerGuard, name: "Tower guard"),
-            Gunmen(Place(At.Yard, turn: 180f), [P(-30f, -35f), P(-50f, -30f)], StoryCast.Guard, Wake.On("T1"), "Yard guard"),
-            Gunmen(Place(At.Breach, turn: 180f), [P(-4f, 6f), P(4f, 8f), P(0f, 12f)], StoryCast.Guard, Wake.SecondGroup, "Wall guard"),
+            Gunmen(Place(At.Yard, turn: 180f), [P(-75f, -5f), P(-25f, -25f), P(-45f, -45f)], YardGuard with { SightRange = 36f }, name: "Tower guard"),
+            // One close by and one from across the yard, so the second comes while the first is down.
+            Gunmen(Place(At.Yard, turn: 180f), [P(-45f, -28f), P(-20f, -45f)], YardGuard, Wake.On("T1"), "Yard guard"),
+            Gunmen(Place(At.Breach, turn: 180f), [P(-4f, 6f), P(4f, 8f), P(0f, 12f)], YardGuard, Wake.SecondGroup, "Wall guard"),
         ],
         Cleared = "The searchlights sweep an empty yard. Go for the breach.",
     };
