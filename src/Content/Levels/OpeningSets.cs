@@ -59,12 +59,16 @@ internal static class OpeningSets
         var o = parent.AddChild(name);
         // The cell's door is the gap in the corridor wall two metres in front of the cell's marker.
         o.SetPositionAndRotation(cell.TransformPoint(new Vector3(0, 0, -2f)), cell.Rotation);
-        for (var x = -0.6f; x <= 0.61f; x += 0.15f) CharacterRig.Part(o, "Bar", Mesh.Box, Bars, new Vector3(x, 1.15f, 0), new Vector3(0.04f, 2.3f, 0.04f));
-        CharacterRig.Part(o, "Rail", Mesh.Box, Bars, new Vector3(0, 2.25f, 0), new Vector3(1.34f, 0.08f, 0.07f));
-        CharacterRig.Part(o, "Rail", Mesh.Box, Bars, new Vector3(0, 1.1f, 0), new Vector3(1.34f, 0.06f, 0.07f));
-        o.Add(new BoxCollider { Size = new Vector3(1.4f, 2.3f, 0.16f), Center = new Vector3(0, 1.15f, 0) });
+        // A little wider than the doorway, so it closes it edge to edge.
+        var width = NightMap.CellDoorWidth + 0.2f;
+        var half = width / 2f - 0.05f;
+        for (var x = -half; x <= half + 0.01f; x += 0.15f) CharacterRig.Part(o, "Bar", Mesh.Box, Bars, new Vector3(x, 1.15f, 0), new Vector3(0.04f, 2.3f, 0.04f));
+        CharacterRig.Part(o, "Rail", Mesh.Box, Bars, new Vector3(0, 2.25f, 0), new Vector3(width - 0.06f, 0.08f, 0.07f));
+        CharacterRig.Part(o, "Rail", Mesh.Box, Bars, new Vector3(0, 1.1f, 0), new Vector3(width - 0.06f, 0.06f, 0.07f));
+        o.Add(new BoxCollider { Size = new Vector3(width, 2.3f, 0.16f), Center = new Vector3(0, 1.15f, 0) });
         var animator = o.Add(new Animator { Controller = Toggle("Cell gate", "Closed", PropKit.OpenState) });
-        var slide = o.Add(PropKit.Motion(o, new Vector3(1.35f, 0, 0), 0f, 2.2f));
+        // Open, it lies along the corridor wall beside the doorway.
+        var slide = o.Add(PropKit.Motion(o, new Vector3(width, 0, 0), 0f, 2.2f));
         o.Add(new DoorSwing { animator = animator, swing = slide });
         return o;
     });
