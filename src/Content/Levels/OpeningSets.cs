@@ -66,6 +66,9 @@ internal static class OpeningSets
         CharacterRig.Part(o, "Rail", Mesh.Box, Bars, new Vector3(0, 2.25f, 0), new Vector3(width - 0.06f, 0.08f, 0.07f));
         CharacterRig.Part(o, "Rail", Mesh.Box, Bars, new Vector3(0, 1.1f, 0), new Vector3(width - 0.06f, 0.06f, 0.07f));
         o.Add(new BoxCollider { Size = new Vector3(width, 2.3f, 0.16f), Center = new Vector3(0, 1.15f, 0) });
+        // A moving part, not scenery: on a body of its own it is left off the walking maps, which are made
+        // once from the scenery and would keep the doorway shut after it slides open.
+        o.Add(new RigidBody { Kinematic = true, Mass = 120f });
         var animator = o.Add(new Animator { Controller = Toggle("Cell gate", "Closed", PropKit.OpenState) });
         // Open, it lies along the corridor wall beside the doorway.
         var slide = o.Add(PropKit.Motion(o, new Vector3(width, 0, 0), 0f, 2.2f));

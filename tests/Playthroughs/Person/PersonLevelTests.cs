@@ -13,6 +13,7 @@ public sealed class PersonLevelTests(ITestOutputHelper output)
     {
         { 0, 300 },  // drive, get out, gunfight, drive home
         { 2, 240 },  // uniform, talk, then a brawl
+        { 3, 240 },  // the repair, then brawls in the yard
         { 4, 240 },  // strikes
         { 8, 300 },  // gunfight across the yard
         { 11, 200 }, // timed drive
@@ -25,9 +26,8 @@ public sealed class PersonLevelTests(ITestOutputHelper output)
         { 33, 300 }, // talk, brawlers, then gunmen
     };
 
-    // Not yet won by the person: level 3's way out of cell 4 after the repair is not found, and on
-    // level 34's roof the person does not reach the helipad.
-    public static TheoryData<int, double> NotYet => new() { { 3, 240 }, { 34, 360 } };
+    // Not yet won by the person: on level 34's roof the person does not reach the helipad.
+    public static TheoryData<int, double> NotYet => new() { { 34, 360 } };
 
     [Theory(Skip = "the person does not win these yet; see NotYet")]
     [MemberData(nameof(NotYet))]
