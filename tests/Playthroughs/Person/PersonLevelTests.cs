@@ -24,14 +24,8 @@ public sealed class PersonLevelTests(ITestOutputHelper output)
         { 27, 300 }, // the tank
         { 29, 300 }, // foot, then the van
         { 33, 300 }, // talk, brawlers, then gunmen
+        { 34, 360 }, // across the yard to the roof stairs under fire
     };
-
-    // Not yet won by the person: on level 34's roof the person does not reach the helipad.
-    public static TheoryData<int, double> NotYet => new() { { 34, 360 } };
-
-    [Theory(Skip = "the person does not win these yet; see NotYet")]
-    [MemberData(nameof(NotYet))]
-    public void A_person_wins_the_level_later(int level, double limit) => A_person_wins_the_level(level, limit);
 
     [Theory]
     [MemberData(nameof(Levels))]
