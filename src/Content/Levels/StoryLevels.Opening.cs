@@ -143,8 +143,8 @@ public static partial class StoryLevels
         MiniGame = new Strike(["Striker 1", "Striker 2"])
         {
             Stones = ["stone 1", "stone 2"],
-            // One step from the second stone's trigger.
-            SecondStand = Place(At.LooseStones, right: -1.6f, ahead: -3.6f),
+            // One step from the second stone's trigger, which keeps out of every walk to the stones.
+            SecondStand = Place(At.LooseStones, right: 6.5f, ahead: -2.8f),
             Rock = "rockpart",
         },
         Chain =
@@ -152,7 +152,9 @@ public static partial class StoryLevels
             Enemy("T1", Place(At.WorkshopBench, ahead: -8f), new(6f, 3f, 6f)),
             Cloths("T2", At.WorkshopBench) with { WithSecondGroup = true },
             Stones("T3", Place(At.LooseStones, right: 1.6f, ahead: -1.4f), cam: "StoneCam"),
-            Stones("T4", Place(At.LooseStones, right: -1.6f, ahead: -1.4f), cam: "StoneCam") with { Next = "StoneSet2" },
+            // Armed while the first stone is struck, so it lies along the wall west of the stones: off the ways in
+            // from the bench and from where the strikes leave him standing, three metres past the first trigger.
+            Stones("T4", Place(At.LooseStones, right: 6.5f, ahead: -1.2f), cam: "StoneCam", size: new(1.4f, 3f, 1.4f)) with { Next = "StoneSet2" },
         ],
         Groups = [Brawlers(Place(At.WorkshopDoor, ahead: 3f), [P(-1f, 0f), P(1f, -1.5f)], Wake.On("T1"), "Snitch", looks: [StoryCast.Snitch, StoryCast.Inmate2])],
         Cleared = "Nobody will tell the guards. Get the hammer from the bench.",
