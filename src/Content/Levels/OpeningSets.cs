@@ -59,12 +59,19 @@ internal static class OpeningSets
         var o = parent.AddChild(name);
         // The cell's door is the gap in the corridor wall two metres in front of the cell's marker.
         o.SetPositionAndRotation(cell.TransformPoint(new Vector3(0, 0, -2f)), cell.Rotation);
-        for (var x = -0.6f; x <= 0.61f; x += 0.15f) CharacterRig.Part(o, "Bar", Mesh.Box, Bars, new Vector3(x, 1.15f, 0), new Vector3(0.04f, 2.3f, 0.04f));
-        CharacterRig.Part(o, "Rail", Mesh.Box, Bars, new Vector3(0, 2.25f, 0), new Vector3(1.34f, 0.08f, 0.07f));
-        CharacterRig.Part(o, "Rail", Mesh.Box, Bars, new Vector3(0, 1.1f, 0), new Vector3(1.34f, 0.06f, 0.07f));
-        o.Add(new BoxCollider { Size = new Vector3(1.4f, 2.3f, 0.16f), Center = new Vector3(0, 1.15f, 0) });
+        // A little wider than the doorway, so it closes it edge to edge.
+        var width = NightMap.CellDoorWidth + 0.2f;
+        var half = width / 2f - 0.05f;
+        for (var x = -half; x <= half + 0.01f; x += 0.15f) CharacterRig.Part(o, "Bar", Mesh.Box, Bars, new Vector3(x, 1.15f, 0), new Vector3(0.04f, 2.3f, 0.04f));
+        CharacterRig.Part(o, "Rail", Mesh.Box, Bars, new Vector3(0, 2.25f, 0), new Vector3(width - 0.06f, 0.08f, 0.07f));
+        CharacterRig.Part(o, "Rail", Mesh.Box, Bars, new Vector3(0, 1.1f, 0), new Vector3(width - 0.06f, 0.06f, 0.07f));
+        o.Add(new BoxCollider { Size = new Vector3(width, 2.3f, 0.16f), Center = new Vector3(0, 1.15f, 0) });
+        // A moving part, not scenery: on a body of its own it is left off the walking maps, which are made
+        // once from the scenery and would keep the doorway shut after it slides open.
+        o.Add(new RigidBody { Kinematic = true, Mass = 120f });
         var animator = o.Add(new Animator { Controller = Toggle("Cell gate", "Closed", PropKit.OpenState) });
-        var slide = o.Add(PropKit.Motion(o, new Vector3(1.35f, 0, 0), 0f, 2.2f));
+        // Open, it lies along the corridor wall beside the doorway.
+        var slide = o.Add(PropKit.Motion(o, new Vector3(width, 0, 0), 0f, 2.2f));
         o.Add(new DoorSwing { animator = animator, swing = slide });
         return o;
     });
@@ -209,6 +216,20 @@ internal static class OpeningSets
             CharacterRig.Part(o, "Blade", Mesh.Box, Palette.Gunmetal, new Vector3(0, 0, 0.85f), new Vector3(0.22f, 0.03f, 0.28f));
         }
     }
+
+    // ---------------------------------------------------------------- the yard
+
+    private static readonly Material CrateWood = new("crate wood", Color.Hex("#6E5638"));
+
+    /// <summary>A stack of supply crates left in the yard: chest-high cover to duck behind between the searchlights.</summary>
+    public static Piece Crates(string name, Spot at) => new(name, (parent, map) =>
+    {
+        var o = Pieces.Place(parent, name, at, map);
+        Vector3[] crates = [new(-0.65f, 0.6f, 0f), new(0.65f, 0.6f, 0.1f), new(-0.3f, 1.5f, 0.05f)];
+        foreach (var c in crates) CharacterRig.Part(o, "Crate", Mesh.Box, CrateWood, c, new Vector3(1.2f, c.Y < 1f ? 1.2f : 0.6f, 1.1f));
+        o.Add(new BoxCollider { Size = new Vector3(2.5f, 1.4f, 1.2f), Center = new Vector3(0, 0.7f, 0.05f) });
+        return o;
+    });
 
     // ---------------------------------------------------------------- the visiting room
 

@@ -300,8 +300,11 @@ public static partial class StoryLevels
     private static readonly StoryLevel Roof = Armed(34, "Crane has run to Ironwell's roof to wait for his helicopter. End it there.") with
     {
         Enemies = 10, Second = 6,
+        // Across the receiving yard from the roof stairs, so the way to them is fought for.
+        Start = Place(At.RoofStairs, right: 38f, ahead: 28f, turn: -90f),
         Pieces = [new("Helicopter", (p, m) => LabSets.Helicopter(p, m))],
-        Chain = [Last("T1", At.Helipad)],
+        // At the foot of the stairs up to the pad: the pad itself is a storey up, off any walk from the yard.
+        Chain = [Last("T1", Place(At.RoofStairs, ahead: -1.5f))],
         Groups =
         [
             Gunmen(Place(At.PlayerPosition(34), turn: 180f), [P(6f, -6f), P(-8f, 2f), P(-4f, 6f)], LateCast.Guard, name: "Yard guard"),

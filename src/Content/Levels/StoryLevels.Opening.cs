@@ -143,8 +143,8 @@ public static partial class StoryLevels
         MiniGame = new Strike(["Striker 1", "Striker 2"])
         {
             Stones = ["stone 1", "stone 2"],
-            // One step from the second stone's trigger.
-            SecondStand = Place(At.LooseStones, right: -1.6f, ahead: -3.6f),
+            // One step from the second stone's trigger, which keeps out of every walk to the stones.
+            SecondStand = Place(At.LooseStones, right: 6.5f, ahead: -2.8f),
             Rock = "rockpart",
         },
         Chain =
@@ -152,7 +152,9 @@ public static partial class StoryLevels
             Enemy("T1", Place(At.WorkshopBench, ahead: -8f), new(6f, 3f, 6f)),
             Cloths("T2", At.WorkshopBench) with { WithSecondGroup = true },
             Stones("T3", Place(At.LooseStones, right: 1.6f, ahead: -1.4f), cam: "StoneCam"),
-            Stones("T4", Place(At.LooseStones, right: -1.6f, ahead: -1.4f), cam: "StoneCam") with { Next = "StoneSet2" },
+            // Armed while the first stone is struck, so it lies along the wall west of the stones: off the ways in
+            // from the bench and from where the strikes leave him standing, three metres past the first trigger.
+            Stones("T4", Place(At.LooseStones, right: 6.5f, ahead: -1.2f), cam: "StoneCam", size: new(1.4f, 3f, 1.4f)) with { Next = "StoneSet2" },
         ],
         Groups = [Brawlers(Place(At.WorkshopDoor, ahead: 3f), [P(-1f, 0f), P(1f, -1.5f)], Wake.On("T1"), "Snitch", looks: [StoryCast.Snitch, StoryCast.Inmate2])],
         Cleared = "Nobody will tell the guards. Get the hammer from the bench.",
@@ -216,11 +218,23 @@ public static partial class StoryLevels
         Cleared = "The laundry is quiet. The yard gate is open.",
     };
 
+    /// <summary>
+    /// The yard's guards fight in the open under the searchlights: they see less far, wait longer before
+    /// the first shot and miss wider than the laundry's, so crossing it takes nerve, not luck.
+    /// </summary>
+    private static readonly GunmanSettings YardGuard = StoryCast.Guard with { AimError = 20f, SightRange = 26f, Reaction = 2f, BurstPause = 3f };
+
     /// <summary>Level 8: the yard under the searchlights, guards out from the towers, and the breach in the north wall.</summary>
     private static readonly StoryLevel YardCrossing = new(8, Play.Foot, "Cross the yard under the searchlights and reach the breach in the outer wall.")
     {
         Outfit = Outfit.Prison, Weapon = PlayerRig.PistolSlot, Owned = [1], Crosshair = true,
         Enemies = 8, Second = 5,
+        // Cover on the way: before the yard guards' trigger and on the run to the breach.
+        Pieces =
+        [
+            OpeningSets.Crates("Crates", Place(At.Yard, right: 47f, ahead: -8f)),
+            OpeningSets.Crates("Crates 2", Place(At.Yard, right: 43f, ahead: 32f, turn: 15f)),
+        ],
         Chain =
         [
             Enemy("T1", Place(At.Yard, right: 50f, ahead: 8f), new(16f, 3f, 6f)),
@@ -228,9 +242,10 @@ public static partial class StoryLevels
         ],
         Groups =
         [
-            Gunmen(Place(At.Yard, turn: 180f), [P(-75f, -5f), P(-25f, -25f), P(-45f, -45f)], StoryCast.TowerGuard, name: "Tower guard"),
-            Gunmen(Place(At.Yard, turn: 180f), [P(-30f, -35f), P(-50f, -30f)], StoryCast.Guard, Wake.On("T1"), "Yard guard"),
-            Gunmen(Place(At.Breach, turn: 180f), [P(-4f, 6f), P(4f, 8f), P(0f, 12f)], StoryCast.Guard, Wake.SecondGroup, "Wall guard"),
+            Gunmen(Place(At.Yard, turn: 180f), [P(-75f, -5f), P(-25f, -25f), P(-45f, -45f)], YardGuard with { SightRange = 36f }, name: "Tower guard"),
+            // One close by and one from across the yard, so the second comes while the first is down.
+            Gunmen(Place(At.Yard, turn: 180f), [P(-45f, -28f), P(-20f, -45f)], YardGuard, Wake.On("T1"), "Yard guard"),
+            Gunmen(Place(At.Breach, turn: 180f), [P(-4f, 6f), P(4f, 8f), P(0f, 12f)], YardGuard, Wake.SecondGroup, "Wall guard"),
         ],
         Cleared = "The searchlights sweep an empty yard. Go for the breach.",
     };

@@ -8,6 +8,9 @@ public static partial class NightMap
 {
     private const float WallHeight = 8f;
 
+    /// <summary>Width of the doorway of each cell off the cell-block corridor (cell 4's barred gate fills it).</summary>
+    public const float CellDoorWidth = 2.2f;
+
     private static void Prison(Context m)
     {
         OuterWalls(m);
@@ -169,14 +172,15 @@ public static partial class NightMap
         for (var c = 0; c < 11; c++)
         {
             var cx = x0 + 2f + c * 4f;
-            south.Add(new Gap(cx - x0, 1.2f, 2.2f));
-            north.Add(new Gap(cx - x0, 1.2f, 2.2f));
+            // Cell doorways wide enough for a broad man to come out of at a run, not only to squeeze through.
+            south.Add(new Gap(cx - x0, CellDoorWidth, 2.2f));
+            north.Add(new Gap(cx - x0, CellDoorWidth, 2.2f));
             k.Wall(PropKit.Paint.Interior, new Vector3(cx + 2f, 0, z0), new Vector3(cx + 2f, 0, zc0), h, 0.2f);
             k.Wall(PropKit.Paint.Interior, new Vector3(cx + 2f, 0, zc1), new Vector3(cx + 2f, 0, z1), h, 0.2f);
             // A bunk along one side of each cell; bars across its door frame above head height.
             k.Block(PropKit.Paint.Steel, new Vector3(cx - 1.35f, 0, z0 + 1.2f), new Vector3(0.9f, 0.55f, 2f), solid: true);
             k.Block(PropKit.Paint.Steel, new Vector3(cx - 1.35f, 0, z1 - 1.2f), new Vector3(0.9f, 0.55f, 2f), solid: true);
-            for (var b = -0.5f; b <= 0.5f; b += 0.25f)
+            for (var b = -1f; b <= 1.01f; b += 0.25f)
             {
                 k.Box(PropKit.Paint.Bars, new Vector3(cx + b, 2.9f, zc0), new Vector3(0.05f, 1.4f, 0.05f));
                 k.Box(PropKit.Paint.Bars, new Vector3(cx + b, 2.9f, zc1), new Vector3(0.05f, 1.4f, 0.05f));

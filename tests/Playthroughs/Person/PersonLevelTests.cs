@@ -12,6 +12,8 @@ public sealed class PersonLevelTests(ITestOutputHelper output)
     public static TheoryData<int, double> Levels => new()
     {
         { 0, 300 },  // drive, get out, gunfight, drive home
+        { 2, 240 },  // uniform, talk, then a brawl
+        { 3, 240 },  // the repair, then brawls in the yard
         { 4, 240 },  // strikes
         { 8, 300 },  // gunfight across the yard
         { 11, 200 }, // timed drive
@@ -22,16 +24,8 @@ public sealed class PersonLevelTests(ITestOutputHelper output)
         { 27, 300 }, // the tank
         { 29, 300 }, // foot, then the van
         { 33, 300 }, // talk, brawlers, then gunmen
+        { 34, 360 }, // across the yard to the roof stairs under fire
     };
-
-    // Not yet won by the person: level 2's two brawlers stay in the cell opposite cell 4 (their own way
-    // out is too narrow for them), level 3's way out of cell 4 after the repair is not found, and on
-    // level 34's roof the person does not reach the helipad.
-    public static TheoryData<int, double> NotYet => new() { { 2, 240 }, { 3, 240 }, { 34, 360 } };
-
-    [Theory(Skip = "the person does not win these yet; see NotYet")]
-    [MemberData(nameof(NotYet))]
-    public void A_person_wins_the_level_later(int level, double limit) => A_person_wins_the_level(level, limit);
 
     [Theory]
     [MemberData(nameof(Levels))]
