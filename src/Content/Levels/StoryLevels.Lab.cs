@@ -303,8 +303,9 @@ public static partial class StoryLevels
         // Across the receiving yard from the roof stairs, so the way to them is fought for.
         Start = Place(At.RoofStairs, right: 38f, ahead: 28f, turn: -90f),
         Pieces = [new("Helicopter", (p, m) => LabSets.Helicopter(p, m))],
-        // At the foot of the stairs up to the pad: the pad itself is a storey up, off any walk from the yard.
-        Chain = [Last("T1", Place(At.RoofStairs, ahead: -1.5f))],
+        // At the foot of the stairs up to the pad (the pad itself is a storey up, off any walk from the yard),
+        // shown with Crane once his six are down, so the way up is won before it opens.
+        Chain = [Last("T1", Place(At.RoofStairs, ahead: -1.5f)) with { WithSecondGroup = true }],
         Groups =
         [
             Gunmen(Place(At.PlayerPosition(34), turn: 180f), [P(6f, -6f), P(-8f, 2f), P(-4f, 6f)], LateCast.Guard, name: "Yard guard"),
