@@ -66,7 +66,6 @@ public static partial class NightScene
         DoorProbe(scene, rig, map);
         Ambience(scene);
         Common.AddFrameReadout(scene);
-        Preview(scene, map, rig.Root);
     }
 
     private static void HandProps(LevelManagerMasterFirst manager, PlayerRig rig)
