@@ -68,15 +68,20 @@ public sealed class ServiceTests : IDisposable
         Assert.Equal(("Next_Level_4", 2, 1.5), (last.Name, last.Session, Math.Round(last.Time, 1)));
     }
 
-    [Fact]
-    public void Without_a_data_folder_events_stay_in_memory()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_data_folder_of_its_own_a_run_keeps_events_in_memory(bool secondCopy)
     {
-        using var runtime = Run(null);
+        // A second copy of the game on the same folder must not write into the first one's file.
+        using var firstCopy = secondCopy ? Nightbreak.Engine.Storage.PreferenceStore.Open(folder, new Nightbreak.Engine.Services.DebugLog { EchoToStandardError = false }) : null;
+        using var runtime = Run(secondCopy ? folder : null);
         var service = AnalyticsService.Install(runtime, new AnalyticsSettings());
         service.LogEvent("OpenShop");
         service.LogEvent("");
         Assert.Null(service.FilePath);
         Assert.True(service.Flush());
+        Assert.False(File.Exists(FilePath));
         Assert.Equal(["OpenShop"], service.Events.Select(e => e.Name));
         Assert.Contains(runtime.Log.Lines, l => l.Contains("an event without a name was refused", StringComparison.Ordinal));
     }
