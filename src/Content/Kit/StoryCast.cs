@@ -22,11 +22,14 @@ public static class StoryCast
             new Material("robber beanie", Color.Hex("#1C1C22"))) { HairStyle = HairStyle.Beanie, Face = FaceStyle.Stern },
         HitPoints: 100f, AimError: 14f, SightRange: 30f, Reaction: 1.5f, Weapon: Weapons.Carbine) { Burst = 2, BurstPause = 2.4f };
 
-    /// <summary>An Ironwell guard with a carbine: sees down a corridor or across the laundry.</summary>
-    public static readonly GunmanSettings Guard = new(Outfits.Guard(), HitPoints: 110f, AimError: 12f, SightRange: 32f, Reaction: 1.3f, Weapon: Weapons.Carbine) { Burst = 2, BurstPause = 2.2f };
+    /// <summary>
+    /// An Ironwell guard with a carbine: sees down a corridor or across the laundry. Reflective bands on his
+    /// arms and chest catch the light, so he reads across a dark yard.
+    /// </summary>
+    public static readonly GunmanSettings Guard = new(Outfits.Guard() with { Extras = RigExtras.HiVis, Accent = new Material("guard reflective", Color.Hex("#A9B4BE")) { Emissive = true } }, HitPoints: 100f, AimError: 16f, SightRange: 32f, Reaction: 1.6f, Weapon: Weapons.Carbine) { Burst = 2, BurstPause = 2.6f };
 
     /// <summary>A tower guard: sees farther across the open yard, and misses more from up there.</summary>
-    public static readonly GunmanSettings TowerGuard = Guard with { AimError = 15f, SightRange = 42f, Reaction = 1.6f };
+    public static readonly GunmanSettings TowerGuard = Guard with { AimError = 18f, SightRange = 42f, Reaction = 1.8f };
 
     /// <summary>An inmate in the orange jumpsuit.</summary>
     public static readonly RigLook Inmate = Outfits.Prisoner("#A87352") with { Build = BodyBuild.Broad };

@@ -1,6 +1,7 @@
 using Nightbreak.Content.Kit;
 using Nightbreak.Content.Ui;
 using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Input;
 using Nightbreak.Engine.Rendering;
 using Nightbreak.Engine.UI;
 using Nightbreak.Game;
@@ -43,12 +44,20 @@ internal sealed partial class LevelBuild
         }
     }
 
-    /// <summary>The panel's button also puts the panel away, after its own call.</summary>
+    /// <summary>The panel's button also puts the panel away, after its own call; Enter works it too.</summary>
     private static void Closes(SceneObject panel)
     {
         var button = panel.GetInChildren<Button>()!;
         var closer = button.Object.Add(new PanelCloser { panel = panel });
         button.OnClick.Add(UiCall.To(closer, nameof(PanelCloser.Close)));
+        Keyed(button, Key.Enter, Key.E);
+    }
+
+    /// <summary>Gives <paramref name="button"/> keys, for while the cursor steers the view.</summary>
+    private static Button Keyed(Button button, Key key, Key alternate = Key.None, bool hold = false)
+    {
+        button.Object.Add(new ButtonKey { button = button, key = key, alternate = alternate, hold = hold });
+        return button;
     }
 
     /// <summary>
@@ -73,8 +82,8 @@ internal sealed partial class LevelBuild
             panel.SetActive(i == 0);
             talk.Add(panel);
         }
-        stepButton = ui.Button(box, UiPlace.Anchored(1f, 1f, -30, -24, 240, 84), handler!, nameof(LevelHandlers.FirstLevelbtn), "NEXT", ButtonLook.Primary, fontSize: 38).Object;
-        var done = ui.Button(box, UiPlace.Anchored(1f, 1f, -30, -24, 240, 84), handler!, nameof(LevelHandlers.Convesationfinish), "DONE", ButtonLook.Primary, fontSize: 38);
+        stepButton = Keyed(ui.Button(box, UiPlace.Anchored(1f, 1f, -30, -24, 280, 84), handler!, nameof(LevelHandlers.FirstLevelbtn), "NEXT  (E)", ButtonLook.Primary, fontSize: 36), Key.E, Key.Enter).Object;
+        var done = Keyed(ui.Button(box, UiPlace.Anchored(1f, 1f, -30, -24, 280, 84), handler!, nameof(LevelHandlers.Convesationfinish), "DONE  (E)", ButtonLook.Primary, fontSize: 36), Key.E, Key.Enter);
         var closer = done.Object.Add(new PanelCloser { panel = box });
         done.OnClick.Add(UiCall.To(closer, nameof(PanelCloser.Close)));
         doneButton = done.Object;
@@ -89,10 +98,12 @@ internal sealed partial class LevelBuild
         // Under the kill board: the gauge stays up once shown.
         strikeGauge = ui.Panel(canvas, "stonefiler", UiPlace.Anchored(0.5f, 0f, 0, 124, 720, 120), Theme.Glass, 0.2f, Theme.GlassDeep);
         ui.Text(strikeGauge, "Caption", UiPlace.At(360, 34, 680, 44), strike.Caption, 32, Theme.Muted, bold: true);
-        strikeFill = ui.Bar(strikeGauge, "Stonecrackfill", UiPlace.At(360, 84, 640, 34), Theme.Accent);
+        // The gauge's fill is what the handler's field holds, so it carries the field's name.
+        strikeFill = ui.Bar(strikeGauge, "Gauge", UiPlace.At(360, 84, 640, 34), Theme.Accent);
+        strikeFill.Object.Name = "Stonecrackfill";
         strikeFill.FillAmount = 0f;
         strikeGauge.SetActive(false);
-        strikeButton = ui.Button(canvas, UiPlace.Anchored(0.5f, 1f, 0, -90, 420, 150), handler!, nameof(LevelHandlers.StoneCrack), "STRIKE", ButtonLook.Primary, fontSize: 56).Object;
+        strikeButton = Keyed(ui.Button(canvas, UiPlace.Anchored(0.5f, 1f, 0, -90, 460, 150), handler!, nameof(LevelHandlers.StoneCrack), "STRIKE  (F)", ButtonLook.Primary, fontSize: 52), Key.F, Key.E).Object;
         strikeButton.SetActive(false);
     }
 
@@ -102,9 +113,10 @@ internal sealed partial class LevelBuild
         var board = ui.Canvas(Part(repair.Under), "RepairCanvas", LevelTemplate.CanvasOrder);
         var panel = ui.Panel(board, "RepairPanel", UiPlace.Anchored(0.5f, 1f, 0, -60, 760, 250), Theme.Glass, 0.1f, Theme.GlassDeep);
         ui.Text(panel, "Caption", UiPlace.At(380, 40, 720, 44), $"HOLD {repair.Caption} UNTIL THE GAUGE IS FULL", 30, Theme.Muted, bold: true);
-        repairFill = ui.Bar(panel, "fillimg", UiPlace.At(380, 92, 700, 34), Theme.Accent);
+        repairFill = ui.Bar(panel, "Gauge", UiPlace.At(380, 92, 700, 34), Theme.Accent);
+        repairFill.Object.Name = "fillimg";
         repairFill.FillAmount = 0f;
-        ui.HoldButton(panel, UiPlace.At(380, 180, 360, 96), handler!, nameof(LevelHandlers.comodefixdown), nameof(LevelHandlers.comodefixUp), repair.Caption);
+        Keyed(ui.HoldButton(panel, UiPlace.At(380, 180, 420, 96), handler!, nameof(LevelHandlers.comodefixdown), nameof(LevelHandlers.comodefixUp), $"{repair.Caption}  (hold F)"), Key.F, Key.E, hold: true);
     }
 
     /// <summary>A full-screen black overlay, off: a flash that clears (and, for a trigger's, switches itself off after 1 s) or a fade that holds.</summary>

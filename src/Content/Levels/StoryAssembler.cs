@@ -2,6 +2,8 @@ using Nightbreak.Content.Kit;
 using Nightbreak.Content.Maps;
 using Nightbreak.Content.Ui;
 using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Input;
+using Nightbreak.Engine.UI;
 using Nightbreak.Game;
 
 namespace Nightbreak.Content.Levels;
@@ -27,8 +29,11 @@ public static class StoryAssembler
             var level = levels[i];
             if (level.Number != i) throw new ArgumentException($"Entry {i} of the level table is level {level.Number}.", nameof(levels));
             manager.Levels.Add(LevelTemplate.For(level, map));
-            manager.Objectives.Add(Panels.Objective(ui, objectives, $"Objectives {i}", level.Objective,
-                new PanelButton(manager, nameof(LevelManagerMasterFirst.ObjectiveOk), "GO")));
+            var card = Panels.Objective(ui, objectives, $"Objectives {i}", level.Objective,
+                new PanelButton(manager, nameof(LevelManagerMasterFirst.ObjectiveOk), "GO  (Enter)"));
+            var ok = card.GetInChildren<Button>()!;
+            ok.Object.Add(new ButtonKey { button = ok, key = Key.Enter, alternate = Key.E });
+            manager.Objectives.Add(card);
             manager.Enemies.Add(level.Enemies);
             manager.secondGroup.Add(level.Second);
             var start = map.Marker(At.PlayerPosition(i));

@@ -1,7 +1,7 @@
-using System.Numerics;
 using Nightbreak.Content.Models.Rigs;
 using Nightbreak.Engine.Animation;
 using Nightbreak.Engine.Core;
+using Pose = Nightbreak.Content.Models.Rigs.BodyPose;
 
 namespace Nightbreak.Content.Levels;
 
@@ -90,27 +90,6 @@ public static partial class StoryDemos
         private string stateName = "";
         private Gesture gesture;
 
-        private struct Pose
-        {
-            public float HipsDrop, Lean, Twist, Head, HeadTurn, ModelPitch, ModelLift;
-            public float ArmLX, ArmLZ, ForeL, ArmRX, ArmRZ, ForeR;
-            public float ThighL, ShinL, ThighR, ShinR;
-
-            public static Pose Lerp(in Pose a, in Pose b, float t)
-            {
-                static float L(float x, float y, float t) => x + (y - x) * t;
-                return new Pose
-                {
-                    HipsDrop = L(a.HipsDrop, b.HipsDrop, t), Lean = L(a.Lean, b.Lean, t), Twist = L(a.Twist, b.Twist, t),
-                    Head = L(a.Head, b.Head, t), HeadTurn = L(a.HeadTurn, b.HeadTurn, t),
-                    ModelPitch = L(a.ModelPitch, b.ModelPitch, t), ModelLift = L(a.ModelLift, b.ModelLift, t),
-                    ArmLX = L(a.ArmLX, b.ArmLX, t), ArmLZ = L(a.ArmLZ, b.ArmLZ, t), ForeL = L(a.ForeL, b.ForeL, t),
-                    ArmRX = L(a.ArmRX, b.ArmRX, t), ArmRZ = L(a.ArmRZ, b.ArmRZ, t), ForeR = L(a.ForeR, b.ForeR, t),
-                    ThighL = L(a.ThighL, b.ThighL, t), ShinL = L(a.ShinL, b.ShinL, t), ThighR = L(a.ThighR, b.ThighR, t), ShinR = L(a.ShinR, b.ShinR, t),
-                };
-            }
-        }
-
         protected override void OnFirstFrame() => Settle(0f);
 
         protected override void OnFrame() => Settle(GameTime.DeltaTime);
@@ -129,7 +108,7 @@ public static partial class StoryDemos
             // The first pose is taken at once; later ones are eased into, a quarter of a second or so.
             shown = posed ? Pose.Lerp(shown, target, 1f - MathF.Exp(-dt * 9f)) : target;
             posed = true;
-            Apply(rig, shown);
+            shown.ApplyTo(rig);
         }
 
         private static Pose PoseFor(Gesture gesture, float time, float n)
@@ -276,23 +255,6 @@ public static partial class StoryDemos
             p.ShinL = 32f * MathF.Max(0f, c);
             p.ShinR = 32f * MathF.Max(0f, -c);
             p.HipsDrop = 0.02f * MathF.Abs(c);
-        }
-
-        private static void Apply(CharacterRig r, in Pose p)
-        {
-            r.Model.LocalPosition = new Vector3(0, p.ModelLift, 0);
-            r.Model.LocalRotation = MathX.FromEuler(p.ModelPitch, 0, 0);
-            r.Hips.LocalPosition = new Vector3(0, 0.95f - p.HipsDrop, 0);
-            r.Spine.LocalRotation = MathX.FromEuler(p.Lean, p.Twist, 0);
-            r.Head.LocalRotation = MathX.FromEuler(p.Head, p.HeadTurn, 0);
-            r.ArmL.LocalRotation = MathX.FromEuler(p.ArmLX, 0, p.ArmLZ);
-            r.ForearmL.LocalRotation = MathX.FromEuler(p.ForeL, 0, 0);
-            r.ArmR.LocalRotation = MathX.FromEuler(p.ArmRX, 0, p.ArmRZ);
-            r.ForearmR.LocalRotation = MathX.FromEuler(p.ForeR, 0, 0);
-            r.ThighL.LocalRotation = MathX.FromEuler(p.ThighL, 0, 0);
-            r.ShinL.LocalRotation = MathX.FromEuler(p.ShinL, 0, 0);
-            r.ThighR.LocalRotation = MathX.FromEuler(p.ThighR, 0, 0);
-            r.ShinR.LocalRotation = MathX.FromEuler(p.ShinR, 0, 0);
         }
     }
 }

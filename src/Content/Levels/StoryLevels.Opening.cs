@@ -209,7 +209,8 @@ public static partial class StoryLevels
         Chain = [Last("T1", At.YardGate, new(6f, 3f, 3f))],
         Groups =
         [
-            Gunmen(Place(At.Laundry, turn: 180f), [P(-6f, -8f), P(9f, -7f), P(-3f, -13f), P(3f, -16f)], StoryCast.Guard, name: "Laundry guard"),
+            // Two by the south door, two far down by the north one: they come at him in pairs.
+            Gunmen(Place(At.Laundry, turn: 180f), [P(-6f, -3f), P(9f, -5f), P(-4f, -15f), P(5f, -16.5f)], StoryCast.Guard, name: "Laundry guard"),
             Gunmen(Place(At.TowerStairs, turn: 180f), [P(-1.5f, 2f), P(1.5f, 3f), P(0f, 5f)], StoryCast.Guard, Wake.SecondGroup, "Tower guard"),
         ],
         Cleared = "The laundry is quiet. The yard gate is open.",

@@ -10,6 +10,8 @@ using Nightbreak.Kits.Shooter;
 
 namespace Nightbreak.Tests.Levels;
 
+using Physics = Nightbreak.Engine.Physics.Physics;
+
 /// <summary>The story scene built once, headless; each lint case copies one level's template into it.</summary>
 public sealed class StoryLevelFixture : IDisposable
 {
@@ -63,6 +65,7 @@ public sealed class StoryLevelLintTests(StoryLevelFixture fixture)
             KillValues(level, copy, problems);
             Arming(chain, copy, problems);
             Spots(level, chain, copy, problems);
+            Walks(level, chain, copy, problems);
             References(level, chain, copy, problems);
             Buttons(copy, problems);
             Assert.True(problems.Count == 0, $"level {level}:\n  " + string.Join("\n  ", problems));
@@ -211,6 +214,53 @@ public sealed class StoryLevelLintTests(StoryLevelFixture fixture)
             Clear("the stand for the second stone", stand.Position, Person, first + 1);
         }
     }
+
+    // ---------------------------------------------------------------- walking
+
+    /// <summary>
+    /// Each stretch walked on foot leads somewhere a person can get to: from where the player stands (the
+    /// start, the last trigger, the spot a branch put him on) over the ground to inside the next trigger.
+    /// Doors open when looked at, so they stand open here; stretches between floors and long ones are left out.
+    /// </summary>
+    private void Walks(int level, List<Trigger> chain, SceneObject copy, List<string> problems)
+    {
+        if (level == 6) return;
+        // Level 2's set-up takes the intake gate away; the scene here is set up for level 0.
+        var gate = level == 2 ? Manager.gatecollider : null;
+        var walls = Physics.Colliders.Where(c => c.Object.Layer != Nightbreak.Content.Kit.PropKit.DoorLayer && c.Object != gate).ToList();
+        var onFoot = level is not (0 or 11 or 12 or 13 or 14);
+        var at = Manager.PlayerPosition[level]!.Position;
+        var path = new List<Vector3>();
+        for (var i = 0; i < chain.Count; i++)
+        {
+            var t = chain[i];
+            var goal = t.D.Object.Position;
+            if (onFoot && MathF.Abs(goal.Y - at.Y) < 1f && Vector2.Distance(new(goal.X, goal.Z), new(at.X, at.Z)) < NavGrid.MaxExtent * 0.8f)
+            {
+                // The grid's cells are some 0.6 m, as coarse as a cell door is narrow: the walker is taken as a
+                // point, so this asks whether a way is open at all; the doors are sized for people.
+                var grid = NavGrid.Build(walls, MathF.Round(at.Y * 10f) / 10f, 0f, (at + goal) / 2f);
+                if (!grid.FindPath(at, goal, path) || path.Count == 0 || !t.Contains(path[^1], 0.6f))
+                {
+                    problems.Add($"no way on foot from {at} into {t.Name}");
+                }
+            }
+            (onFoot, at) = t.Kind switch
+            {
+                TriggerKind.ForCar when t.D.positions is [{ } getOut, ..] => (true, getOut.Position),
+                TriggerKind.P2C => (false, goal),
+                TriggerKind.Atm when t.D.positions is [_, { } after, ..] => (onFoot, after.Position),
+                TriggerKind.Stones => (onFoot, StandAfterStones(level, chain, i, copy)),
+                _ => (onFoot, goal),
+            };
+        }
+    }
+
+    // A strike puts the player at the level's start; after the first stone the handler moves him on.
+    private Vector3 StandAfterStones(int level, List<Trigger> chain, int index, SceneObject copy)
+        => chain.FindIndex(t => t.Kind == TriggerKind.Stones) == index && Handler(copy)?.positionstoneplayyer is [{ } stand, ..]
+            ? stand.Position
+            : Manager.PlayerPosition[level]!.Position;
 
     /// <summary>Where boarding puts the car in <paramref name="level"/>; none where it stays put.</summary>
     private SceneObject? CarSpot(int level, Destination1 d) => level switch

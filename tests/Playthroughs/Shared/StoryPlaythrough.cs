@@ -56,6 +56,12 @@ public sealed class StoryPlaythrough : IDisposable
     public void Win(IReadOnlyList<string> chain)
     {
         Confirm();
+        Walk(chain);
+    }
+
+    /// <summary>Walks <paramref name="chain"/> in order from a confirmed objective and waits for the success panel.</summary>
+    public void Walk(IReadOnlyList<string> chain)
+    {
         foreach (var trigger in chain)
         {
             ReachArmed(trigger);

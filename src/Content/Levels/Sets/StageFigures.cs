@@ -3,6 +3,7 @@ using Nightbreak.Content.Models.Rigs;
 using Nightbreak.Engine.Animation;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Physics;
+using Pose = Nightbreak.Content.Models.Rigs.BodyPose;
 
 namespace Nightbreak.Content.Levels.Sets;
 
@@ -74,17 +75,10 @@ public sealed class StagePoser : Component
     public Animator? animator;
     public CharacterRig? rig;
 
-    private struct Pose
-    {
-        public float Drop, Lean, Twist, Head, Lift;
-        public float ArmLX, ArmLZ, ForeL, ArmRX, ArmRZ, ForeR;
-        public float ThighL, ShinL, ThighR, ShinR;
-    }
-
     protected override void OnFrame()
     {
         if (rig is null || animator is null) return;
-        Apply(rig, PoseFor(animator.CurrentStateName(), animator.StateTime(), animator.NormalizedTime()));
+        PoseFor(animator.CurrentStateName(), animator.StateTime(), animator.NormalizedTime()).ApplyTo(rig);
     }
 
     private static Pose PoseFor(string state, float time, float n)
@@ -99,7 +93,7 @@ public sealed class StagePoser : Component
                 p.ForeR = -20f + 25f * MathF.Sin(n * MathF.Tau * 2f);
                 break;
             case StageFigures.Sit:
-                p.Drop = 0.45f;
+                p.HipsDrop = 0.45f;
                 p.ThighL = p.ThighR = -88f;
                 p.ShinL = p.ShinR = 88f;
                 p.ArmLX = p.ArmRX = -40f;
@@ -115,7 +109,7 @@ public sealed class StagePoser : Component
                 break;
             case StageFigures.Float:
                 var drift = MathF.Sin(n * MathF.Tau);
-                p.Lift = 0.15f + 0.08f * drift;
+                p.ModelLift = 0.15f + 0.08f * drift;
                 p.ArmLZ = -35f - 5f * drift;
                 p.ArmRZ = 35f + 5f * drift;
                 p.ForeL = p.ForeR = -25f;
@@ -133,7 +127,7 @@ public sealed class StagePoser : Component
                 p.Lean = -6f * up;
                 break;
             case StageFigures.Cower:
-                p.Drop = 0.35f;
+                p.HipsDrop = 0.35f;
                 p.ThighL = p.ThighR = -70f;
                 p.ShinL = p.ShinR = 100f;
                 p.Lean = 30f;
@@ -151,7 +145,7 @@ public sealed class StagePoser : Component
                 p.ArmLX = 22f * s;
                 p.ArmRX = -22f * s;
                 p.ForeL = p.ForeR = -22f;
-                p.Drop = 0.02f * MathF.Abs(c);
+                p.HipsDrop = 0.02f * MathF.Abs(c);
                 break;
             case StageFigures.Grip:
                 // Both hands on the bars in front, leaning in.
@@ -166,20 +160,4 @@ public sealed class StagePoser : Component
     }
 
     private static float Ease(float t) => t * t * (3f - 2f * t);
-
-    private static void Apply(CharacterRig r, in Pose p)
-    {
-        r.Model.LocalPosition = new Vector3(0, p.Lift, 0);
-        r.Hips.LocalPosition = new Vector3(0, 0.95f - p.Drop, 0);
-        r.Spine.LocalRotation = MathX.FromEuler(p.Lean, p.Twist, 0);
-        r.Head.LocalRotation = MathX.FromEuler(p.Head, 0, 0);
-        r.ArmL.LocalRotation = MathX.FromEuler(p.ArmLX, 0, p.ArmLZ);
-        r.ForearmL.LocalRotation = MathX.FromEuler(p.ForeL, 0, 0);
-        r.ArmR.LocalRotation = MathX.FromEuler(p.ArmRX, 0, p.ArmRZ);
-        r.ForearmR.LocalRotation = MathX.FromEuler(p.ForeR, 0, 0);
-        r.ThighL.LocalRotation = MathX.FromEuler(p.ThighL, 0, 0);
-        r.ShinL.LocalRotation = MathX.FromEuler(p.ShinL, 0, 0);
-        r.ThighR.LocalRotation = MathX.FromEuler(p.ThighR, 0, 0);
-        r.ShinR.LocalRotation = MathX.FromEuler(p.ShinR, 0, 0);
-    }
 }

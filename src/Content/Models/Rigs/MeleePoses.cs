@@ -1,6 +1,6 @@
-using System.Numerics;
 using Nightbreak.Engine.Animation;
 using Nightbreak.Engine.Core;
+using Pose = Nightbreak.Content.Models.Rigs.BodyPose;
 
 namespace Nightbreak.Content.Models.Rigs;
 
@@ -66,18 +66,11 @@ public sealed class MeleePoser : Component
     public Animator? animator;
     public CharacterRig? rig;
 
-    private struct Pose
-    {
-        public float HipsDrop, Lean, Twist, Head, ModelPitch, ModelLift, ModelForward;
-        public float ArmLX, ArmLZ, ForeL, ArmRX, ArmRZ, ForeR;
-        public float ThighL, ShinL, ThighR, ShinR;
-    }
-
     protected override void OnFrame()
     {
         if (rig is null || animator is null) return;
         var state = animator.CurrentStateName();
-        Apply(rig, PoseFor(state, animator.StateTime(), animator.NormalizedTime()));
+        PoseFor(state, animator.StateTime(), animator.NormalizedTime()).ApplyTo(rig);
     }
 
     private static Pose PoseFor(string state, float time, float n)
@@ -224,21 +217,4 @@ public sealed class MeleePoser : Component
     }
 
     private static float Ease(float t) => t * t * (3f - 2f * t);
-
-    private static void Apply(CharacterRig r, in Pose p)
-    {
-        r.Model.LocalPosition = new Vector3(0, p.ModelLift, p.ModelForward);
-        r.Model.LocalRotation = MathX.FromEuler(p.ModelPitch, 0, 0);
-        r.Hips.LocalPosition = new Vector3(0, 0.95f - p.HipsDrop, 0);
-        r.Spine.LocalRotation = MathX.FromEuler(p.Lean, p.Twist, 0);
-        r.Head.LocalRotation = MathX.FromEuler(p.Head, 0, 0);
-        r.ArmL.LocalRotation = MathX.FromEuler(p.ArmLX, 0, p.ArmLZ);
-        r.ForearmL.LocalRotation = MathX.FromEuler(p.ForeL, 0, 0);
-        r.ArmR.LocalRotation = MathX.FromEuler(p.ArmRX, 0, p.ArmRZ);
-        r.ForearmR.LocalRotation = MathX.FromEuler(p.ForeR, 0, 0);
-        r.ThighL.LocalRotation = MathX.FromEuler(p.ThighL, 0, 0);
-        r.ShinL.LocalRotation = MathX.FromEuler(p.ShinL, 0, 0);
-        r.ThighR.LocalRotation = MathX.FromEuler(p.ThighR, 0, 0);
-        r.ShinR.LocalRotation = MathX.FromEuler(p.ShinR, 0, 0);
-    }
 }

@@ -1,6 +1,6 @@
-using System.Numerics;
 using Nightbreak.Engine.Animation;
 using Nightbreak.Engine.Core;
+using Pose = Nightbreak.Content.Models.Rigs.BodyPose;
 
 namespace Nightbreak.Content.Models.Rigs;
 
@@ -14,18 +14,11 @@ public sealed class RigPoser : Component
     public Animator? animator;
     public CharacterRig? rig;
 
-    private struct Pose
-    {
-        public float HipsDrop, Lean, Twist, Head, ModelPitch, ModelLift;
-        public float ArmLX, ArmLZ, ForeL, ArmRX, ArmRZ, ForeR;
-        public float ThighL, ShinL, ThighR, ShinR;
-    }
-
     protected override void OnFrame()
     {
         if (rig is null || animator is null) return;
         var pose = PoseFor(animator.CurrentStateName(), animator.StateTime(), animator.NormalizedTime());
-        Apply(rig, pose);
+        pose.ApplyTo(rig);
     }
 
     private static Pose PoseFor(string state, float time, float n)
@@ -160,21 +153,4 @@ public sealed class RigPoser : Component
     private static float Strike(float n, float peak) => n < peak ? Ease(n / peak) : 1f - Ease(MathX.Clamp01((n - peak) / (1f - peak)));
 
     private static float Ease(float t) => t * t * (3f - 2f * t);
-
-    private static void Apply(CharacterRig r, in Pose p)
-    {
-        r.Model.LocalPosition = new Vector3(0, p.ModelLift, 0);
-        r.Model.LocalRotation = MathX.FromEuler(p.ModelPitch, 0, 0);
-        r.Hips.LocalPosition = new Vector3(0, 0.95f - p.HipsDrop, 0);
-        r.Spine.LocalRotation = MathX.FromEuler(p.Lean, p.Twist, 0);
-        r.Head.LocalRotation = MathX.FromEuler(p.Head, 0, 0);
-        r.ArmL.LocalRotation = MathX.FromEuler(p.ArmLX, 0, p.ArmLZ);
-        r.ForearmL.LocalRotation = MathX.FromEuler(p.ForeL, 0, 0);
-        r.ArmR.LocalRotation = MathX.FromEuler(p.ArmRX, 0, p.ArmRZ);
-        r.ForearmR.LocalRotation = MathX.FromEuler(p.ForeR, 0, 0);
-        r.ThighL.LocalRotation = MathX.FromEuler(p.ThighL, 0, 0);
-        r.ShinL.LocalRotation = MathX.FromEuler(p.ShinL, 0, 0);
-        r.ThighR.LocalRotation = MathX.FromEuler(p.ThighR, 0, 0);
-        r.ShinR.LocalRotation = MathX.FromEuler(p.ShinR, 0, 0);
-    }
 }
