@@ -34,7 +34,7 @@ public sealed record HarrowMapHandles(
     SceneObject DestroyHouse,
     SceneObject HouseInterior,
     IReadOnlyList<StairFlight> Flights,
-    SceneObject Moon)
+    SceneObject Moon) : ILevelMap
 {
     /// <summary>The marker of that name (see <see cref="HarrowAt"/>).</summary>
     public SceneObject Marker(string name) => Markers.TryGetValue(name, out var m) ? m : throw new KeyNotFoundException($"The map has no marker \"{name}\".");
