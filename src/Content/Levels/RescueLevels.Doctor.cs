@@ -57,12 +57,13 @@ public static partial class RescueLevels
         Groups =
         [
             Posted(Place(HarrowAt.WoodcuttersCamp, ahead: -6f), [P(-8f, 0f), P(-3f, 6f), P(3f, 8f), P(8f, 0f)]),
-            Behind("T1", Place(HarrowAt.CellarHatch, ahead: -8f, turn: 180f), [P(-3f, 0f), P(3f, 2f)]),
-            Second(Place(HarrowAt.CampCellar, ahead: 1f), [P(-2f, 0f), P(2f, 1f)]),
+            // His guards in the cellar wake when the player reaches the shed's door, on its west side.
+            Behind("T1", Place(HarrowAt.CampCellar, ahead: -2f, turn: 180f), [P(-2f, 0f), P(2f, 1f)]),
+            SecondRushing(Place(HarrowAt.WoodcuttersCamp, ahead: -24f), [P(-4f, 0f), P(4f, 2f)]),
         ],
         Chain =
         [
-            Enemy("T1", Place(HarrowAt.CellarHatch, ahead: -6f)),
+            Enemy("T1", Place(HarrowAt.CellarHatch, ahead: -10f)),
             Exit("T2", Place(HarrowAt.CampCellar, ahead: 2f), new(3f, 2.6f, 3f)),
         ],
         Cleared = "The doctor is free. Get him home along the river.",

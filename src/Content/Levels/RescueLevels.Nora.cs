@@ -49,7 +49,7 @@ public static partial class RescueLevels
         [
             Posted(Place(HarrowAt.WarehouseSouthInside, turn: 180f), [P(-3f, 4f), P(4f, -6f)]),
             Behind("T1", Place(HarrowAt.WarehouseNorth, turn: 180f), [P(0f, -6f)]),
-            Second(Place(HarrowAt.WarehouseNorthInside, turn: 180f), [P(-4f, 5f), P(3f, -4f)]),
+            Second(Place(HarrowAt.WarehouseNorthInside, turn: 180f), [P(4f, 2f), P(-3f, 5f)]),
         ],
         Chain =
         [
@@ -66,15 +66,17 @@ public static partial class RescueLevels
         Pieces = [Pieces.Figure("Doctor", Place(HarrowAt.BehindWorkshop, ahead: 5f, turn: 180f), RescueCast.Doctor)],
         Groups =
         [
-            Posted(Place(HarrowAt.Workshop, right: 8f, ahead: 4f), [P(0f, 0f)]),
-            Behind("T2", Place(HarrowAt.BackStreetSouth, ahead: -6f, turn: 180f), [P(-2f, 0f), P(2f, 3f)]),
-            Second(Place(HarrowAt.BackStreetSouth, ahead: -22f, turn: 180f), [P(-2f, 0f), P(2f, 2f)]),
+            // One on the street before the workshop; two more come along it from the east when he is found.
+            Posted(Place(HarrowAt.Workshop, right: -6f, ahead: -4f, turn: 90f), [P(0f, 0f)]),
+            Behind("T2", Place(HarrowAt.Workshop, right: -26f, ahead: -4f, turn: 90f), [P(-2f, 0f), P(2f, 3f)]),
+            // The way back to the square is the lane north from the back street.
+            Second(Place(HarrowAt.BackStreetSouth, right: -34f, turn: 90f), [P(-2f, 0f), P(2f, 2f)]),
         ],
         Chain =
         [
             Conv("T1", Place(HarrowAt.BehindWorkshop, ahead: 2f)),
-            Enemy("T2", Place(HarrowAt.Workshop, right: -10f, ahead: -4f)),
-            Exit("T3", Place(HarrowAt.BackStreetSouth, ahead: -30f)),
+            Enemy("T2", Place(HarrowAt.Workshop, right: -12f, ahead: -4f)),
+            Exit("T3", Place(HarrowAt.BackStreetSouth, right: -23f)),
         ],
         Talk = new Talk(
             "DOCTOR: I patched one of them up last night.",
@@ -146,8 +148,9 @@ public static partial class RescueLevels
         Enemies = 6, Second = 4,
         Groups =
         [
-            Posted(Place(HarrowAt.FuelDepot, ahead: 4f), [P(-5f, 0f), P(5f, 2f)]),
-            Behind("T1", Place(HarrowAt.DepotYard, ahead: 18f), [P(-6f, 0f), P(6f, 4f)]),
+            Posted(Place(HarrowAt.FuelDepot, ahead: 12f), [P(-5f, 0f), P(5f, 2f)]),
+            // Between the tank pen and the offices.
+            Behind("T1", Place(HarrowAt.DepotYard, right: -14f, ahead: 18f), [P(-5f, 0f), P(5f, 4f)]),
             Second(Place(HarrowAt.DepotOfficesInside), [P(0f, -2f), P(6f, 2f)]),
         ],
         Chain =

@@ -17,7 +17,7 @@ public static partial class RescueLevels
         Intro = Vignette(6, 10f),
         Groups =
         [
-            Posted(Place(HarrowAt.DepotYard, ahead: 20f), [P(-6f, 0f), P(6f, 4f)]),
+            Posted(Place(HarrowAt.DepotYard, right: -12f, ahead: 20f), [P(-6f, 0f), P(6f, 4f)]),
             Behind("T1", Place(HarrowAt.DepotOfficesInside, ahead: 2f, turn: 180f), [P(-2f, 3f), P(2f, -3f)]),
             Second(Place(HarrowAt.DepotBackOffice, ahead: 3f, turn: 180f), [P(0f, 2f), P(0f, -2f)]),
         ],
@@ -38,7 +38,7 @@ public static partial class RescueLevels
         [
             Posted(Place(HarrowAt.WarehouseSouth, ahead: -8f, turn: 180f), [P(-4f, 0f), P(4f, 3f)]),
             Behind("T1", Place(HarrowAt.WarehouseSouthInside, ahead: 6f, turn: 180f), [P(-4f, 0f), P(4f, 3f)]),
-            Second(Place(HarrowAt.WarehouseNorthInside, turn: 180f), [P(-4f, 5f), P(0f, 0f), P(4f, -5f)]),
+            Second(Place(HarrowAt.WarehouseNorthInside, turn: 180f), [P(4f, 2f), P(0f, 5f), P(-4f, 2f)]),
         ],
         Chain =
         [
@@ -113,17 +113,17 @@ public static partial class RescueLevels
         Pieces =
         [
             RescueSets.Van("Last truck", Place(HarrowAt.ConvoyTail, right: 3f, ahead: -4f)),
-            Pieces.Figure("Second girl", Place(HarrowAt.ConvoyTail, right: -1f, ahead: -8f, turn: 90f), RescueCast.Girl, "Crouch") with { WithSecondGroup = false },
+            Pieces.Figure("Second girl", Place(HarrowAt.ConvoyTail, right: -1f, ahead: -8f, turn: 90f), RescueCast.Girl, "Crouch"),
         ],
         Groups =
         [
-            Posted(Place(HarrowAt.ConvoyStop, ahead: -12f, turn: 180f), [P(-5f, 0f), P(0f, 3f), P(5f, 0f)]),
-            Behind("T1", Place(HarrowAt.GateRoad, ahead: -8f, turn: 180f), [P(-4f, 0f), P(4f, 2f)]),
-            Second(Place(HarrowAt.ConvoyTail, ahead: 6f, turn: 180f), [P(-5f, 0f), P(0f, 3f), P(5f, 0f)]),
+            Posted(Place(HarrowAt.GateRoad, turn: 180f), [P(-5f, 0f), P(0f, 3f), P(5f, 0f)]),
+            Behind("T1", Place(HarrowAt.ConvoyTail, ahead: 4f, turn: 180f), [P(-4f, 0f), P(4f, 2f)]),
+            Second(Place(HarrowAt.ConvoyTail, ahead: 14f, turn: 180f), [P(-5f, 0f), P(0f, 3f), P(5f, 0f)]),
         ],
         Chain =
         [
-            Enemy("T1", Place(HarrowAt.GateRoad, ahead: -14f)),
+            Enemy("T1", Place(HarrowAt.GateRoad, ahead: -12f)),
             Exit("T2", Place(HarrowAt.ConvoyTail, right: -3f, ahead: -8f)),
         ],
         Cleared = "She is free, and she saw who runs them: the man in the tower.",
@@ -137,13 +137,14 @@ public static partial class RescueLevels
         Groups =
         [
             Posted(Place(HarrowAt.VillageSquare, ahead: 8f, turn: 180f), [P(-8f, 0f), P(0f, 4f), P(8f, 0f)]),
-            Behind("T1", Place(HarrowAt.DoctorHouse, ahead: 10f, turn: 180f), [P(-3f, 0f), P(3f, 2f)]),
+            // Out of the lane at the square's north-east corner.
+            Behind("T1", Place(HarrowAt.DoctorHouse, right: -14f, ahead: -4f, turn: 180f), [P(-3f, 0f), P(3f, 2f)]),
             SecondRushing(Place(HarrowAt.BackStreetNorth, ahead: 4f), [P(-4f, 0f), P(0f, 3f), P(4f, 0f)]),
         ],
         Chain =
         [
             Enemy("T1", Place(HarrowAt.DoctorHouse)),
-            Exit("T2", Place(HarrowAt.VillageSquare, ahead: 12f)),
+            Exit("T2", Place(HarrowAt.VillageSquare, ahead: 21f)),
         ],
         Cleared = "The square holds. They ran for the compound's tower.",
     });
