@@ -291,7 +291,8 @@ public static partial class HarrowMap
         for (var i = 0; i < 2; i++)
         {
             var hinge = new Vector3(i == 0 ? -GateHalf : GateHalf, 0, CompoundArea.Z0);
-            var leaf = k.Panel($"maingates {i}", hinge, i == 0 ? 0f : 180f, new Vector3(GateHalf / 2f, 2.1f, 0), new Vector3(GateHalf - 0.05f, 4.2f, 0.25f), PropKit.Paint.Steel);
+            // Each leaf reaches a little past the middle, one just in front of the other, so no slit is left between them.
+            var leaf = k.Panel($"maingates {i}", hinge, i == 0 ? 0f : 180f, new Vector3((GateHalf + 0.05f) / 2f, 2.1f, 0.07f), new Vector3(GateHalf + 0.05f, 4.2f, 0.12f), PropKit.Paint.Steel);
             leaf.Tag = "MainGate";
             for (var x = 0.35f; x < GateHalf; x += 0.7f) PropKit.Part(leaf, "Rib", PropKit.Paint.Bars, new Vector3(x, 2.1f, -0.17f), new Vector3(0.12f, 4.1f, 0.1f));
             PropKit.Part(leaf, "Stripe", PropKit.Paint.Yellow, new Vector3(GateHalf / 2f, 0.9f, -0.17f), new Vector3(GateHalf - 0.2f, 0.3f, 0.1f));

@@ -193,7 +193,7 @@ public static partial class HarrowMap
         Rect[] keepOut =
         [
             CompoundArea, QuarryArea, DepotArea, WoodsArea, Meadow, SquareArea, HouseArea, new(-250f, -240f, -70f, -60f),
-            new(-30f, -190f, 30f, -110f), new(200f, -175f, 270f, -125f), new(100f, 185f, 160f, 238f),
+            new(-30f, -190f, 30f, -110f), new(200f, -175f, 270f, -125f), new(100f, 185f, 160f, 238f), new(-90f, 50f, -70f, 220f),
         ];
         k.OpenCountry = true;
         var placed = 0;

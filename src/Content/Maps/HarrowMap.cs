@@ -180,8 +180,11 @@ public static partial class HarrowMap
 
     private const float RiverWest = -288f, RiverEast = -266f, RiverWater = -1.2f, RiverBed = -2.5f;
 
+    // A property, not a field: the cellar's rectangles are fields in another file of this class, and
+    // fields of partial classes are set up in no order one can count on.
+
     /// <summary>Holes in the ground: the river's channel, and the cellar with its stairwell.</summary>
-    private static readonly Rect[] Holes = [new(RiverWest, -Edge, RiverEast, Edge), CellarRoom, CellarWell];
+    private static Rect[] Holes => [new(RiverWest, -Edge, RiverEast, Edge), CellarRoom, CellarWell];
 
     /// <summary>Solid ground everywhere but the holes, six metres deep; the surfaces in tiles; the edges walled and hills beyond.</summary>
     private static void Ground(PropKit k)
