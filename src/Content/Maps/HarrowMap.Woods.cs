@@ -93,7 +93,7 @@ public static partial class HarrowMap
         foreach (var x in new[] { -212.6f, -203.4f }) k.Block(PropKit.Paint.Wood, new Vector3(x, 0, 176f), new Vector3(1f, 0.6f, 2.2f), solid: true);
         k.Block(PropKit.Paint.Steel, new Vector3(-208f, 0, 179.2f), new Vector3(1f, 1.1f, 0.8f), solid: true);
         k.Glow(new Vector3(-208f, 2.4f, 175f), new Color(1f, 0.7f, 0.4f), 9f, 1f);
-        k.Box(PropKit.Paint.Windows[0], new Vector3(-211f, 1.6f, 169.8f), new Vector3(1.4f, 0.9f, 0.05f));
+        k.Box(Tint.WarmWindow, new Vector3(-211f, 1.6f, 169.8f), new Vector3(1.4f, 0.9f, 0.05f));
         k.Lamp(new Vector3(-205f, 0, 167.5f), 180f, lit: true, shadows: true, height: 3.6f);
         // A closed hut, log piles, a saw bench, an old truck.
         k.Building(new Vector3(-178f, 0, 184f), new Vector3(9f, 4.5f, 7f), 180f, BuildingStyle.House);
@@ -153,7 +153,7 @@ public static partial class HarrowMap
         // Floor under both, the roof over the room (the stairwell stays open to the shed).
         foreach (var r in new[] { room, well }) k.Box(PropKit.Paint.QuayStone, r.Centre(CellarFloor - 1.5f), new Vector3(r.X1 - r.X0, 3f, r.Z1 - r.Z0), solid: true);
         k.Box(PropKit.Paint.Wood, room.Centre(-0.125f), new Vector3(room.X1 - room.X0, 0.25f, room.Z1 - room.Z0), solid: true);
-        k.Box(PropKit.Paint.DarkConcrete, room.Centre(0.005f), new Vector3(room.X1 - room.X0, 0.01f, room.Z1 - room.Z0));
+        k.Box(PropKit.Paint.Dirt, room.Centre(0.008f), new Vector3(room.X1 - room.X0, 0.01f, room.Z1 - room.Z0));
         // Stone faces on the walls of the hole (the ground's own colliders hold them).
         var wall = PropKit.Paint.QuayStone;
         var y = CellarFloor / 2f;
