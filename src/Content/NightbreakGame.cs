@@ -45,7 +45,7 @@ public static class NightbreakGame
         SceneNames.PlayerSelection => PlayerSelectionScene.Build,
         SceneNames.Night_QX => NightScene.Build,
         SceneNames.MainGamePlayFIRST => PlaceholderScene.For("The first rescue mission"),
-        SceneNames.MainGamePlay => PlaceholderScene.For("Rescue missions at the Harrow compound"),
+        SceneNames.MainGamePlay => HarrowPreviewScene.Build,
         SceneNames.ShootingGame_QX => ShootingScene.Build,
         SceneNames.Start1 => Start1Scene.Build,
         _ => throw new ArgumentException($"No builder for scene \"{name}\".", nameof(name)),
