@@ -23,10 +23,11 @@ public static partial class HarrowMap
     ];
 
     // The camp's store shed stands over the cellar; its stairs go down along the shed's east wall.
-    private static readonly Rect ShedArea = new(-180f, 150f, -168f, 160f);
-    private static readonly Rect CellarRoom = new(-180f, 140f, -168f, 150.2f);
-    private static readonly Rect CellarWell = new(-170.1f, 150.2f, -168f, 153.25f);
-    private static readonly Vector3 CellarFlight = new(-169.1f, CellarFloor, 149.2f);
+    // The stairwell opens over the whole flight, so nobody climbing it meets the room's roof overhead.
+    private static readonly Rect ShedArea = new(-180f, 149f, -168f, 160f);
+    private static readonly Rect CellarRoom = new(-180f, 140f, -168f, 149.2f);
+    private static readonly Rect CellarWell = new(-170.1f, 149.2f, -168f, 153.75f);
+    private static readonly Vector3 CellarFlight = new(-169.1f, CellarFloor, 149.7f);
     private const float CellarFloor = -3f;
 
     private static void Woods(PropKit k, RoadGraph g)
@@ -136,7 +137,7 @@ public static partial class HarrowMap
         const float h = 3.2f;
         k.Wall(Tint.Log, new Vector3(s.X0, 0, s.Z0), new Vector3(s.X1, 0, s.Z0), h);
         k.Wall(Tint.Log, new Vector3(s.X0, 0, s.Z1), new Vector3(s.X1, 0, s.Z1), h);
-        k.Wall(Tint.Log, new Vector3(s.X0, 0, s.Z0), new Vector3(s.X0, 0, s.Z1), h, 0.3f, new Gap(6f, 2.2f, 2.4f));
+        k.Wall(Tint.Log, new Vector3(s.X0, 0, s.Z0), new Vector3(s.X0, 0, s.Z1), h, 0.3f, new Gap(7f, 2.2f, 2.4f));
         k.Wall(Tint.Log, new Vector3(s.X1, 0, s.Z0), new Vector3(s.X1, 0, s.Z1), h);
         k.Box(PropKit.Paint.Tile, s.Centre(h + 0.15f), new Vector3(s.X1 - s.X0 + 0.6f, 0.3f, s.Z1 - s.Z0 + 0.6f), solid: true);
         foreach (var r in Around(s, [CellarWell])) Surface(k, PropKit.Paint.WoodFloor, r, 0.016f);

@@ -390,9 +390,10 @@ internal static class Walker
             if (!Physics.Raycast(new Vector3(p.X, y + 0.6f, p.Z), -Vector3.UnitY, 1.2f, Physics.AllLayers, out var hit)) return $"no step under {s:0.0} m along";
             if (MathF.Abs(hit.Point.Y - y) > 0.3f) return $"a step of {hit.Point.Y - y:0.00} m at {s:0.0} m along";
             y = hit.Point.Y;
+            // Room for the body, and overhead for the head as the walker lifts itself onto the next step.
             overlaps.Clear();
             Physics.OverlapSphere(new Vector3(p.X, y + 0.75f, p.Z), 0.3f, Physics.AllLayers, overlaps);
-            Physics.OverlapSphere(new Vector3(p.X, y + 1.45f, p.Z), 0.3f, Physics.AllLayers, overlaps);
+            Physics.OverlapSphere(new Vector3(p.X, y + 1.8f, p.Z), 0.35f, Physics.AllLayers, overlaps);
             if (overlaps.Count > 0) return $"no room at {s:0.0} m along: {overlaps[0].Object.Path}";
         }
         return MathF.Abs(y - flight.Head.Y) < 0.1f ? null : $"ends at {y:0.00}, not {flight.Head.Y:0.00}";
