@@ -52,6 +52,21 @@ public sealed class HarrowPreview : Component
     public void DepotView() => View(new Vector3(172f, 0, -195f), new Vector3(160f, 4f, -255f));
     public void StairsView() => View(At(HarrowAt.TowerGround) + new Vector3(0, 0, -3f), new Vector3(69.6f, 2f, 104f));
 
+    /// <summary>At the foot of a flight, facing up it (0 the tower's first, 3 the cellar's, 4 the ruins').</summary>
+    public void Flight0() => AtFlight(0);
+    public void Flight3() => AtFlight(3);
+    public void Flight4() => AtFlight(4);
+
+    private void AtFlight(int i)
+    {
+        var f = map!.Flights[i];
+        var up = f.Head - f.Foot;
+        player!.Place(f.Foot, MathX.FromEuler(0, MathF.Atan2(up.X, up.Z) * MathX.Rad2Deg, 0));
+        player.LookAt(f.Head + new Vector3(0, 1.6f, 0));
+    }
+
+    public void Where() => Runtime.Log.Write($"Preview: the player stands at {player!.Object.Position}");
+
     /// <summary>The house bombed (levels 14 and 22).</summary>
     public void Ruins()
     {
