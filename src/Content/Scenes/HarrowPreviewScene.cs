@@ -1,9 +1,11 @@
 using System.Numerics;
 using Nightbreak.Content.Kit;
 using Nightbreak.Content.Maps;
+using Nightbreak.Content.Ui;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Physics;
 using Nightbreak.Engine.Scenes;
+using Nightbreak.Game;
 using Nightbreak.Kits.Shooter;
 
 namespace Nightbreak.Content.Scenes;
@@ -21,6 +23,10 @@ public static class HarrowPreviewScene
         var rig = PlayerRig.FirstPerson(scene, new FirstPersonRigOptions(start.Position, [new GunSlot(0, Weapons.Pistol)], StartSlot: 0) { FarClip = 600f }, PlayerOutfit.Undressed());
         rig.Root.Rotation = start.Rotation;
         scene.Root("Preview").Add(new HarrowPreview { map = map, player = rig.Player });
+        var ui = new UiKit(scene);
+        var canvas = ui.Canvas("Canvas");
+        var screen = canvas.Add(new PlaceholderScreen());
+        ui.Button(canvas, UiPlace.Centre(-820, -480, 220, 70), screen, nameof(PlaceholderScreen.back), "TITLE", ButtonLook.Primary);
         Common.AddFrameReadout(scene);
     }
 }
