@@ -190,7 +190,7 @@ public static partial class HarrowMap
     private static void SiteOffice(PropKit k)
     {
         var r = OfficeArea;
-        var panel = PropKit.Paint.Interior;
+        var panel = Tint.Cabin;
         k.Room(new Vector3(r.X0, 0, r.Z0), new Vector3(r.X1, 0, r.Z1), OfficeHeight, panel, PropKit.Paint.Floor,
             south: [new Gap(8f, 2.2f, 2.5f)], outside: PropKit.Paint.Roof);
         // The partition with the glass's opening; the wall above the opening hides the glass when it rises.
@@ -201,7 +201,7 @@ public static partial class HarrowMap
         // Outside: lit windows along the front, a lamp and a canopy over the door, units on the east wall.
         foreach (var (x0, x1) in new[] { (-14.5f, -10.5f), (-5f, 1f), (4f, 14.5f) })
         {
-            k.Box(PropKit.Paint.Windows[1], new Vector3((x0 + x1) / 2f, 1.8f, r.Z0 - 0.17f), new Vector3(x1 - x0, 1.1f, 0.04f));
+            k.Box(Tint.WarmWindow, new Vector3((x0 + x1) / 2f, 1.8f, r.Z0 - 0.17f), new Vector3(x1 - x0, 1.1f, 0.04f));
         }
         k.Box(PropKit.Paint.DarkConcrete, new Vector3(-8f, 2.75f, r.Z0 - 0.7f), new Vector3(3f, 0.12f, 1.2f));
         k.Box(PropKit.Paint.LampHead, new Vector3(-8f, 2.62f, r.Z0 - 0.3f), new Vector3(0.4f, 0.12f, 0.2f));
@@ -231,7 +231,9 @@ public static partial class HarrowMap
         k.Container(new Vector3(84f, 2.6f, 74f), 0f);
         k.Container(new Vector3(80.5f, 0, 88f), 0f);
         // A box truck and a jeep parked in the yard.
-        k.Block(Tint.Van, new Vector3(28f, 0.5f, 89f), new Vector3(2.4f, 2.8f, 6.5f), 0f, solid: true);
+        k.Block(PropKit.Paint.Containers[1], new Vector3(28f, 0.5f, 89f), new Vector3(2.4f, 2.8f, 6.5f), 0f, solid: true);
+        k.Box(PropKit.Paint.Steel, new Vector3(28f, 1.9f, 85.72f), new Vector3(0.06f, 2.6f, 0.04f));
+        k.Box(PropKit.Paint.LaneWhite, new Vector3(29.22f, 2.6f, 89f), new Vector3(0.03f, 0.5f, 5.6f));
         k.Block(PropKit.Paint.CarPaint[1], new Vector3(28f, 0.4f, 93.6f), new Vector3(2.3f, 2f, 2.4f), 0f, solid: true);
         k.Box(PropKit.Paint.DarkGlass, new Vector3(28f, 1.9f, 94.8f), new Vector3(2f, 0.7f, 0.06f));
         foreach (var (x, z) in new[] { (26.8f, 87f), (29.2f, 87f), (26.8f, 93.5f), (29.2f, 93.5f) }) k.Box(PropKit.Paint.Roof, new Vector3(x, 0.5f, z), new Vector3(0.35f, 1f, 1f));
@@ -291,7 +293,8 @@ public static partial class HarrowMap
         for (var i = 0; i < 2; i++)
         {
             var hinge = new Vector3(i == 0 ? -GateHalf : GateHalf, 0, CompoundArea.Z0);
-            var leaf = k.Panel($"maingates {i}", hinge, i == 0 ? 0f : 180f, new Vector3(GateHalf / 2f, 2.1f, 0), new Vector3(GateHalf - 0.05f, 4.2f, 0.25f), PropKit.Paint.Steel);
+            // Each leaf reaches a little past the middle, one just in front of the other, so no slit is left between them.
+            var leaf = k.Panel($"maingates {i}", hinge, i == 0 ? 0f : 180f, new Vector3((GateHalf + 0.05f) / 2f, 2.1f, 0.07f), new Vector3(GateHalf + 0.05f, 4.2f, 0.12f), PropKit.Paint.Steel);
             leaf.Tag = "MainGate";
             for (var x = 0.35f; x < GateHalf; x += 0.7f) PropKit.Part(leaf, "Rib", PropKit.Paint.Bars, new Vector3(x, 2.1f, -0.17f), new Vector3(0.12f, 4.1f, 0.1f));
             PropKit.Part(leaf, "Stripe", PropKit.Paint.Yellow, new Vector3(GateHalf / 2f, 0.9f, -0.17f), new Vector3(GateHalf - 0.2f, 0.3f, 0.1f));

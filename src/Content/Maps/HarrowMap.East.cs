@@ -18,14 +18,14 @@ public static partial class HarrowMap
     /// <summary>The quarry cut into the hillside: stepped rock faces, spoil, the crusher, machines and the office by the gate.</summary>
     private static void Quarry(PropKit k)
     {
-        // Rock faces in tiers, stepping back and up; ragged along their length.
-        (Rect Area, float Height)[] tiers =
+        // Rock faces in tiers, stepping back and up, each face looking into the quarry (south, west or east).
+        (Rect Area, float Height, Vector2 Face)[] tiers =
         [
-            (new(160f, 272f, Edge, Edge), 7f), (new(160f, 281f, Edge, Edge), 14f), (new(160f, 290f, Edge, Edge), 22f),
-            (new(274f, 140f, Edge, 272f), 7f), (new(282f, 140f, Edge, 281f), 14f), (new(290f, 140f, Edge, 290f), 22f),
-            (new(160f, 205f, 170f, 272f), 6f), (new(160f, 214f, 165f, 281f), 11f),
+            (new(160f, 272f, Edge, Edge), 7f, -Vector2.UnitY), (new(160f, 281f, Edge, Edge), 14f, -Vector2.UnitY), (new(160f, 290f, Edge, Edge), 22f, -Vector2.UnitY),
+            (new(274f, 140f, Edge, 272f), 7f, -Vector2.UnitX), (new(282f, 140f, Edge, 281f), 14f, -Vector2.UnitX), (new(290f, 140f, Edge, 290f), 22f, -Vector2.UnitX),
+            (new(160f, 205f, 170f, 272f), 6f, Vector2.UnitX), (new(160f, 214f, 165f, 281f), 11f, Vector2.UnitX),
         ];
-        foreach (var (area, height) in tiers) Rocks(k, area, height);
+        foreach (var (area, height, face) in tiers) Rocks(k, area, height, face);
         // A spoil ridge along the south side, and gravel heaps on the floor.
         k.Block(Tint.Rock, new Vector3(240f, 0, 146f), new Vector3(68f, 4f, 12f), solid: true);
         for (var x = 210f; x < 274f; x += 9f) k.Ball(PropKit.Paint.Gravel, new Vector3(x, 3f, 146f + k.Range(-2f, 2f)), new Vector3(k.Range(10f, 14f), k.Range(4f, 6f), 12f));
@@ -69,18 +69,35 @@ public static partial class HarrowMap
         QuarryOffice(k);
     }
 
-    /// <summary>A tier of rock over <paramref name="area"/>, about <paramref name="height"/> tall, in ragged blocks.</summary>
-    private static void Rocks(PropKit k, Rect area, float height)
+    /// <summary>
+    /// A tier of rock over <paramref name="area"/>, about <paramref name="height"/> tall, in blocks whose
+    /// faces (towards <paramref name="face"/>) stand back by different depths and whose tops are ragged,
+    /// with fallen boulders at its foot.
+    /// </summary>
+    private static void Rocks(PropKit k, Rect area, float height, Vector2 face)
     {
-        const float step = 18f;
-        var alongX = area.X1 - area.X0 >= area.Z1 - area.Z0;
+        const float step = 9f;
+        var alongX = face.Y != 0;
         var length = alongX ? area.X1 - area.X0 : area.Z1 - area.Z0;
         for (var s = 0f; s < length - 0.01f; s += step)
         {
-            var w = Math.Min(step, length - s);
-            var h = height + k.Range(-1.5f, 1.5f);
+            var w = Math.Min(step, length - s) + 0.8f;
+            var back = k.Range(0f, 2.5f);
             var r = alongX ? new Rect(area.X0 + s, area.Z0, area.X0 + s + w, area.Z1) : new Rect(area.X0, area.Z0 + s, area.X1, area.Z0 + s + w);
-            k.Block(Tint.Rock, r.Centre(), new Vector3(r.X1 - r.X0 + 0.6f, h, r.Z1 - r.Z0 + 0.6f), k.Range(-1.5f, 1.5f), solid: true);
+            // The block's face stands `back` metres behind the tier's edge.
+            r = face.X > 0 ? r with { X1 = r.X1 - back } : face.X < 0 ? r with { X0 = r.X0 + back } : r with { Z0 = r.Z0 + back };
+            var h = height + k.Range(-2.5f, 2.5f);
+            var paint = k.Next() < 0.5f ? Tint.Rock : Tint.RockDark;
+            k.Block(paint, r.Centre(), new Vector3(r.X1 - r.X0, h, r.Z1 - r.Z0), k.Range(-4f, 4f), solid: true);
+            // A broken crown on top, and now and then a boulder fallen before the face.
+            k.Block(paint, r.Centre(h), new Vector3((r.X1 - r.X0) * k.Range(0.4f, 0.8f), k.Range(0.5f, 2f), (r.Z1 - r.Z0) * k.Range(0.4f, 0.8f)), k.Range(0f, 40f));
+            if (k.Next() < 0.4f)
+            {
+                var foot = r.Centre() + new Vector3(face.X, 0, face.Y) * ((alongX ? r.Z1 - r.Z0 : r.X1 - r.X0) / 2f + 1.5f);
+                var size = k.Range(1.6f, 3.2f);
+                k.Ball(Tint.RockDark, foot, new Vector3(size * 1.3f, size, size * 1.1f));
+                k.Solid(foot + new Vector3(0, size * 0.2f, 0), new Vector3(size * 0.8f, size * 0.4f, size * 0.8f));
+            }
         }
     }
 
@@ -92,8 +109,8 @@ public static partial class HarrowMap
         k.Room(new Vector3(r.X0, 0, r.Z0), new Vector3(r.X1, 0, r.Z1), h, PropKit.Paint.Interior, PropKit.Paint.Floor,
             east: [new Gap(5f, 2.2f, 2.4f)], outside: PropKit.Paint.Roof);
         k.Wall(PropKit.Paint.Interior, new Vector3(171f, 0, r.Z0), new Vector3(171f, 0, r.Z1), h, 0.2f, new Gap(5f, 2.2f, 2.4f));
-        k.Box(PropKit.Paint.Windows[1], new Vector3(r.X1 + 0.17f, 1.7f, 154.5f), new Vector3(0.04f, 1f, 2.4f));
-        k.Box(PropKit.Paint.Windows[1], new Vector3(173f, 1.7f, r.Z0 - 0.17f), new Vector3(4f, 1f, 0.04f));
+        k.Box(Tint.WarmWindow, new Vector3(r.X1 + 0.17f, 1.7f, 154.5f), new Vector3(0.04f, 1f, 2.4f));
+        k.Box(Tint.WarmWindow, new Vector3(173f, 1.7f, r.Z0 - 0.17f), new Vector3(4f, 1f, 0.04f));
         k.Box(PropKit.Paint.LampHead, new Vector3(r.X1 + 0.2f, 2.7f, 157f), new Vector3(0.2f, 0.15f, 0.4f));
         k.Block(PropKit.Paint.Wood, new Vector3(176f, 0, 160.6f), new Vector3(2.2f, 0.8f, 1f), solid: true);
         k.Box(PropKit.Paint.Screen, new Vector3(176f, 1.05f, 160.3f), new Vector3(0.6f, 0.4f, 0.04f));
@@ -173,8 +190,8 @@ public static partial class HarrowMap
         k.Room(new Vector3(r.X0, 0, r.Z0), new Vector3(r.X1, 0, r.Z1), h, PropKit.Paint.Interior, PropKit.Paint.Floor,
             west: [new Gap(9f, 2.2f, 2.5f)], outside: PropKit.Paint.Roof);
         k.Wall(PropKit.Paint.Interior, new Vector3(217f, 0, r.Z0), new Vector3(217f, 0, r.Z1), h, 0.2f, new Gap(9f, 2.2f, 2.4f));
-        foreach (var z in new[] { -265f, -253f }) k.Box(PropKit.Paint.Windows[2], new Vector3(r.X0 - 0.17f, 1.8f, z), new Vector3(0.04f, 1.1f, 3f));
-        k.Box(PropKit.Paint.Windows[1], new Vector3(223f, 1.8f, r.Z1 + 0.17f), new Vector3(6f, 1.1f, 0.04f));
+        foreach (var z in new[] { -265f, -253f }) k.Box(Tint.CoolWindow, new Vector3(r.X0 - 0.17f, 1.8f, z), new Vector3(0.04f, 1.1f, 3f));
+        k.Box(Tint.WarmWindow, new Vector3(223f, 1.8f, r.Z1 + 0.17f), new Vector3(6f, 1.1f, 0.04f));
         k.Box(PropKit.Paint.LampHead, new Vector3(r.X0 - 0.25f, 2.9f, -259f), new Vector3(0.25f, 0.15f, 0.45f));
         k.Glow(new Vector3(r.X0 - 1.5f, 2.6f, -259f), new Color(1f, 0.82f, 0.55f), 9f, 1f);
         // Front room: two desks and cabinets. Back room: the safe, lockers and a table.
@@ -197,7 +214,7 @@ public static partial class HarrowMap
         var booth = new Vector3(240f, 0, -141.5f);
         k.Block(PropKit.Paint.Facade[4], booth, new Vector3(3.2f, 2.8f, 3.2f), solid: true);
         k.Block(PropKit.Paint.Roof, booth + new Vector3(0, 2.8f, 0), new Vector3(4f, 0.25f, 4f));
-        foreach (var (dx, dz, sx, sz) in new[] { (0f, -1.62f, 2.6f, 0.04f), (0f, 1.62f, 2.6f, 0.04f), (1.62f, 0f, 0.04f, 2.6f) }) k.Box(PropKit.Paint.Windows[2], booth + new Vector3(dx, 1.7f, dz), new Vector3(sx, 0.9f, sz));
+        foreach (var (dx, dz, sx, sz) in new[] { (0f, -1.62f, 2.6f, 0.04f), (0f, 1.62f, 2.6f, 0.04f), (1.62f, 0f, 0.04f, 2.6f) }) k.Box(Tint.CoolWindow, booth + new Vector3(dx, 1.7f, dz), new Vector3(sx, 0.9f, sz));
         k.Box(PropKit.Paint.Door, booth + new Vector3(-1.62f, 1.1f, 0), new Vector3(0.05f, 2.1f, 0.9f));
         k.Glow(booth + new Vector3(-2.5f, 2.6f, -1f), new Color(0.85f, 0.9f, 1f), 10f, 1f);
         // The barrier, raised, striped.

@@ -75,9 +75,13 @@ public static partial class HarrowMap
         Ragged(k, wall, new Vector3(h.X1, 0, 249f), new Vector3(h.X1, 0, h.Z1), [4.6f, 5.1f, 4.8f]);
         Ragged(k, wall, new Vector3(h.X0, 0, h.Z0), new Vector3(120.5f, 0, h.Z0), [2.6f]);
         Ragged(k, wall, new Vector3(129f, 0, h.Z0), new Vector3(h.X1, 0, h.Z0), [1.9f, 1.2f]);
-        // Soot over the walls' faces inside.
+        // Soot over the walls' faces inside, and blackened along their broken tops outside.
         k.Box(Tint.Soot, new Vector3(h.X0 + 0.22f, 2.2f, 249f), new Vector3(0.02f, 3.6f, 8f));
         k.Box(Tint.Soot, new Vector3(125f, 2.4f, h.Z1 - 0.22f), new Vector3(10f, 3.4f, 0.02f));
+        k.Box(Tint.Soot, new Vector3(h.X0 - 0.22f, 3.6f, 249f), new Vector3(0.02f, 2.4f, 9.6f));
+        k.Box(Tint.Soot, new Vector3(125f, 3.4f, h.Z1 + 0.22f), new Vector3(13.6f, 2f, 0.02f));
+        k.Box(Tint.Soot, new Vector3(119.25f, 1.6f, h.Z0 - 0.22f), new Vector3(2.5f, 2f, 0.02f));
+        k.Box(Tint.Soot, new Vector3(h.X1 + 0.22f, 1.6f, 251.5f), new Vector3(0.02f, 3f, 5f));
 
         // The surviving upper floor and its stairs, drawn here; their colliders are the interior's.
         var u = UpperFloor;
@@ -111,7 +115,8 @@ public static partial class HarrowMap
         // Embers in the rubble, a fire still burning on it, smoke going up.
         foreach (var (x, z) in new[] { (121.5f, 240.8f), (127.2f, 240f), (130.2f, 246.5f) }) k.Box(Tint.Embers, new Vector3(x, 0.95f, z), new Vector3(0.5f, 0.08f, 0.4f), 20f);
         Flames(root, "Fire", new Vector3(129.2f, 1f, 246.6f), 1.2f);
-        for (var i = 0; i < 5; i++) k.Ball(Tint.Smoke, new Vector3(129f + i * 0.5f, 4f + i * 2.6f, 247f + i * 0.3f), new Vector3(2.4f + i, 2f + i * 0.6f, 2.4f + i));
+        // Smoke leaning away on the wind, spreading as it climbs.
+        for (var i = 0; i < 4; i++) k.Ball(Tint.Smoke, new Vector3(129f + i * 1.6f, 4.5f + i * 3f, 247f + i * 0.8f), new Vector3(3f + i * 1.6f, 2.2f + i * 0.8f, 3f + i * 1.4f));
         k.Glow(new Vector3(128.5f, 2f, 246f), new Color(1f, 0.5f, 0.2f), 14f, 1.6f);
         k.Finish();
     }

@@ -24,9 +24,9 @@ public static partial class HarrowMap
             (new(30f, 0, -20f), 80f),            // 8: the foot of the quarry road
             (new(160f, 0, 108f), 30f),           // 9: the quarry road's bend below the gate
             (new(-200f, 0, -72f), 0f),           // 10: where the woods track leaves the village
-            (new(-180f, 0, 100f), -10f),         // 11: the track's bend before the camp
+            (new(-184.5f, 0, 70f), 15f),         // 11: the woods track below its bend
             (new(-195f, 0, 140f), 60f),          // 12: the camp's edge, the shed ahead
-            (new(-232f, 0, 160f), 230f),         // 13: the camp's river side, the path ahead
+            (new(-236f, 0, 160.4f), 237f),       // 13: the river path leaving the camp
             (rubble, 180f),                      // 14: behind the rubble before the ruins, facing the field
             (new(-78f, 0, 190f), 90f),           // 15: outside the gap by the site office
             (new(60f, 0, -10f), 55f),            // 16: on the quarry road
@@ -42,7 +42,7 @@ public static partial class HarrowMap
             (new(-150f, 0, -138f), 0f),          // 26: the square's road side
             (new(-25f, 0, 122.5f), 90f),         // 27: the alley's mouth on the yard
             (new(52f, 0, 105f), 90f),            // 28: before the tower's door
-            (new(63.5f, 2 * TowerStorey, 101f), 90f), // 29: the tower's second floor, the last flight ahead
+            (new(63.5f, 2 * TowerStorey, 101f), 60f), // 29: the tower's second floor, the last flight ahead
         ];
         for (var i = 0; i < starts.Length; i++) m.Add(HarrowAt.PlayerPosition(i), starts[i].At, starts[i].Yaw);
     }

@@ -52,7 +52,7 @@ public static partial class HarrowMap
         k.Block(PropKit.Paint.Facade[2], new Vector3(-150f, 0, -88f), new Vector3(4.5f, 17f, 4.5f), solid: true);
         k.Block(PropKit.Paint.Tile, new Vector3(-150f, 17f, -88f), new Vector3(5f, 0.4f, 5f));
         k.Block(PropKit.Paint.Roof, new Vector3(-150f, 17.4f, -88f), new Vector3(3f, 2.5f, 3f));
-        k.Box(PropKit.Paint.Windows[3], new Vector3(-150f, 13f, -90.3f), new Vector3(1.6f, 2.4f, 0.05f));
+        k.Box(Tint.WarmWindow, new Vector3(-150f, 13f, -90.3f), new Vector3(1.6f, 2.4f, 0.05f));
 
         Square(k);
         Workshop(k);

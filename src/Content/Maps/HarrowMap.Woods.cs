@@ -23,10 +23,11 @@ public static partial class HarrowMap
     ];
 
     // The camp's store shed stands over the cellar; its stairs go down along the shed's east wall.
-    private static readonly Rect ShedArea = new(-180f, 150f, -168f, 160f);
-    private static readonly Rect CellarRoom = new(-180f, 140f, -168f, 150.2f);
-    private static readonly Rect CellarWell = new(-170.1f, 150.2f, -168f, 153.25f);
-    private static readonly Vector3 CellarFlight = new(-169.1f, CellarFloor, 149.2f);
+    // The stairwell opens over the whole flight, so nobody climbing it meets the room's roof overhead.
+    private static readonly Rect ShedArea = new(-180f, 149f, -168f, 160f);
+    private static readonly Rect CellarRoom = new(-180f, 140f, -168f, 149.2f);
+    private static readonly Rect CellarWell = new(-170.1f, 149.2f, -168f, 153.75f);
+    private static readonly Vector3 CellarFlight = new(-169.1f, CellarFloor, 149.7f);
     private const float CellarFloor = -3f;
 
     private static void Woods(PropKit k, RoadGraph g)
@@ -93,7 +94,7 @@ public static partial class HarrowMap
         foreach (var x in new[] { -212.6f, -203.4f }) k.Block(PropKit.Paint.Wood, new Vector3(x, 0, 176f), new Vector3(1f, 0.6f, 2.2f), solid: true);
         k.Block(PropKit.Paint.Steel, new Vector3(-208f, 0, 179.2f), new Vector3(1f, 1.1f, 0.8f), solid: true);
         k.Glow(new Vector3(-208f, 2.4f, 175f), new Color(1f, 0.7f, 0.4f), 9f, 1f);
-        k.Box(PropKit.Paint.Windows[0], new Vector3(-211f, 1.6f, 169.8f), new Vector3(1.4f, 0.9f, 0.05f));
+        k.Box(Tint.WarmWindow, new Vector3(-211f, 1.6f, 169.8f), new Vector3(1.4f, 0.9f, 0.05f));
         k.Lamp(new Vector3(-205f, 0, 167.5f), 180f, lit: true, shadows: true, height: 3.6f);
         // A closed hut, log piles, a saw bench, an old truck.
         k.Building(new Vector3(-178f, 0, 184f), new Vector3(9f, 4.5f, 7f), 180f, BuildingStyle.House);
@@ -136,7 +137,7 @@ public static partial class HarrowMap
         const float h = 3.2f;
         k.Wall(Tint.Log, new Vector3(s.X0, 0, s.Z0), new Vector3(s.X1, 0, s.Z0), h);
         k.Wall(Tint.Log, new Vector3(s.X0, 0, s.Z1), new Vector3(s.X1, 0, s.Z1), h);
-        k.Wall(Tint.Log, new Vector3(s.X0, 0, s.Z0), new Vector3(s.X0, 0, s.Z1), h, 0.3f, new Gap(6f, 2.2f, 2.4f));
+        k.Wall(Tint.Log, new Vector3(s.X0, 0, s.Z0), new Vector3(s.X0, 0, s.Z1), h, 0.3f, new Gap(7f, 2.2f, 2.4f));
         k.Wall(Tint.Log, new Vector3(s.X1, 0, s.Z0), new Vector3(s.X1, 0, s.Z1), h);
         k.Box(PropKit.Paint.Tile, s.Centre(h + 0.15f), new Vector3(s.X1 - s.X0 + 0.6f, 0.3f, s.Z1 - s.Z0 + 0.6f), solid: true);
         foreach (var r in Around(s, [CellarWell])) Surface(k, PropKit.Paint.WoodFloor, r, 0.016f);
@@ -153,7 +154,7 @@ public static partial class HarrowMap
         // Floor under both, the roof over the room (the stairwell stays open to the shed).
         foreach (var r in new[] { room, well }) k.Box(PropKit.Paint.QuayStone, r.Centre(CellarFloor - 1.5f), new Vector3(r.X1 - r.X0, 3f, r.Z1 - r.Z0), solid: true);
         k.Box(PropKit.Paint.Wood, room.Centre(-0.125f), new Vector3(room.X1 - room.X0, 0.25f, room.Z1 - room.Z0), solid: true);
-        k.Box(PropKit.Paint.DarkConcrete, room.Centre(0.005f), new Vector3(room.X1 - room.X0, 0.01f, room.Z1 - room.Z0));
+        k.Box(PropKit.Paint.Dirt, room.Centre(0.008f), new Vector3(room.X1 - room.X0, 0.01f, room.Z1 - room.Z0));
         // Stone faces on the walls of the hole (the ground's own colliders hold them).
         var wall = PropKit.Paint.QuayStone;
         var y = CellarFloor / 2f;
@@ -193,7 +194,7 @@ public static partial class HarrowMap
         Rect[] keepOut =
         [
             CompoundArea, QuarryArea, DepotArea, WoodsArea, Meadow, SquareArea, HouseArea, new(-250f, -240f, -70f, -60f),
-            new(-30f, -190f, 30f, -110f), new(200f, -175f, 270f, -125f), new(100f, 185f, 160f, 238f),
+            new(-30f, -190f, 30f, -110f), new(200f, -175f, 270f, -125f), new(100f, 185f, 160f, 238f), new(-90f, 50f, -70f, 220f),
         ];
         k.OpenCountry = true;
         var placed = 0;

@@ -44,7 +44,7 @@ public static partial class HarrowMap
         foreach (var (x, z) in new[] { (-3f, 2f), (1.5f, -1.8f), (5.2f, 1.1f) }) PropKit.Part(wreck, "Embers", Tint.Embers, new Vector3(x, 0.03f, z), new Vector3(0.9f, 0.05f, 0.6f));
         for (var i = 0; i < 4; i++)
         {
-            var puff = PropKit.Part(wreck, "Smoke", Tint.Smoke, new Vector3(-1f + i * 0.6f, 5f + i * 2.4f, 0.4f * i), new Vector3(3f + i, 2.2f + i * 0.5f, 3f + i));
+            var puff = PropKit.Part(wreck, "Smoke", Tint.Smoke, new Vector3(-1f + i * 1.4f, 5f + i * 2.8f, 0.8f * i), new Vector3(3f + i * 1.5f, 2.2f + i * 0.8f, 3f + i * 1.3f));
             puff.Get<MeshRenderer>()!.Mesh = Mesh.Sphere;
         }
         var light = wreck.AddChild("Fire Light");

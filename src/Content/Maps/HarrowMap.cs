@@ -133,8 +133,8 @@ public static partial class HarrowMap
         public static readonly Material Meadow = new("mown meadow", new Color(0.11f, 0.15f, 0.08f));
         public static readonly Material ForestFloor = new("forest floor", new Color(0.07f, 0.075f, 0.05f));
         public static readonly Material Yard = new("yard concrete", new Color(0.27f, 0.27f, 0.28f)) { Gloss = 0.35f };
-        public static readonly Material Paving = new("square paving", new Color(0.30f, 0.28f, 0.26f)) { Gloss = 0.25f };
-        public static readonly Material Rock = new("quarry rock", new Color(0.30f, 0.28f, 0.25f));
+        public static readonly Material Paving = new("square paving", new Color(0.22f, 0.21f, 0.20f)) { Gloss = 0.25f };
+        public static readonly Material Rock = new("quarry rock", new Color(0.27f, 0.25f, 0.22f));
         public static readonly Material QuarryFloor = new("quarry floor", new Color(0.33f, 0.31f, 0.27f));
         public static readonly Material Bank = new("river bank", new Color(0.14f, 0.13f, 0.11f));
         public static readonly Material Log = new("logs", new Color(0.30f, 0.19f, 0.11f));
@@ -144,7 +144,12 @@ public static partial class HarrowMap
         public static readonly Material Van = new("van white", new Color(0.58f, 0.60f, 0.62f)) { Gloss = 0.6f };
         public static readonly Material Fire = new("fire", new Color(1.00f, 0.55f, 0.16f)) { Emissive = true };
         public static readonly Material Embers = new("embers", new Color(0.90f, 0.28f, 0.06f)) { Emissive = true };
-        public static readonly Material Smoke = new("smoke", new Color(0.08f, 0.08f, 0.08f, 0.55f));
+        public static readonly Material Smoke = new("smoke", new Color(0.09f, 0.09f, 0.09f, 0.32f));
+        public static readonly Material RockDark = new("quarry rock dark", new Color(0.21f, 0.20f, 0.18f));
+        public static readonly Material Cabin = new("site cabin", new Color(0.25f, 0.29f, 0.33f));
+        // Lit panes of small windows: one flat glow (the kit's pane picture is for whole facades).
+        public static readonly Material WarmWindow = new("lit window warm", new Color(0.95f, 0.74f, 0.45f)) { Emissive = true };
+        public static readonly Material CoolWindow = new("lit window cool", new Color(0.62f, 0.78f, 0.95f)) { Emissive = true };
     }
 
     private static void Look(SceneBuilder scene)
@@ -180,8 +185,11 @@ public static partial class HarrowMap
 
     private const float RiverWest = -288f, RiverEast = -266f, RiverWater = -1.2f, RiverBed = -2.5f;
 
+    // A property, not a field: the cellar's rectangles are fields in another file of this class, and
+    // fields of partial classes are set up in no order one can count on.
+
     /// <summary>Holes in the ground: the river's channel, and the cellar with its stairwell.</summary>
-    private static readonly Rect[] Holes = [new(RiverWest, -Edge, RiverEast, Edge), CellarRoom, CellarWell];
+    private static Rect[] Holes => [new(RiverWest, -Edge, RiverEast, Edge), CellarRoom, CellarWell];
 
     /// <summary>Solid ground everywhere but the holes, six metres deep; the surfaces in tiles; the edges walled and hills beyond.</summary>
     private static void Ground(PropKit k)
@@ -217,7 +225,8 @@ public static partial class HarrowMap
 
         // Map edges: walls nobody climbs, hills beyond them to close the view.
         k.OpenCountry = true;
-        var wall = PropKit.Paint.DarkConcrete;
+        // The edge walls take the hills' colour, so they read as the foot of the hills beyond.
+        var wall = PropKit.Paint.Hill;
         k.Wall(wall, new Vector3(-Edge, 0, -Edge), new Vector3(Edge, 0, -Edge), 5f, 1f);
         k.Wall(wall, new Vector3(-Edge, 0, Edge), new Vector3(Edge, 0, Edge), 5f, 1f);
         k.Wall(wall, new Vector3(-Edge, 0, -Edge), new Vector3(-Edge, 0, Edge), 5f, 1f);
