@@ -107,7 +107,8 @@ public static partial class RescueDemos
             var layer = c.Layer("Base");
             layer.Add("Idle", 3f);
             layer.Add("Fall", 1.1f, loop: false);
-            var o = Figure(root, "girl", VictimLook(setting.Who), new Vector3(1.1f, 0, 1.4f), -120f, c, out var animator);
+            // On the camera's side of the constable, so her fall is seen.
+            var o = Figure(root, "girl", VictimLook(setting.Who), new Vector3(-1.1f, 0, 1.1f), 150f, c, out var animator);
             o.Add(new StateCue { animator = animator, state = "Fall", at = 1.3f, calls = [UiCall.To(kidnap, nameof(KidnapGirl.pickGirl))] });
             return o;
         }
@@ -171,7 +172,7 @@ public static partial class RescueDemos
         private SceneObject Carried(SceneObject van)
         {
             var o = van.AddChild("girlpick");
-            o.LocalPosition = new Vector3(-0.7f, 0.35f, 0.2f);
+            o.LocalPosition = new Vector3(-1.4f, 0.3f, 0.2f);
             o.LocalRotation = MathX.FromEuler(0, -90f, 0);
             Pieces.Person(o, VictimLook(setting.Who), "Crouch");
             o.SetActive(false);
@@ -228,7 +229,8 @@ public static partial class RescueDemos
             var look = Models.Outfits.Civilian("#3E5A7A", "#E2B28E") with { Build = BodyBuild.Slim, HairStyle = HairStyle.Short };
             var boy = Figure(conver, "slowrunboy", look, new Vector3(-3.2f, 0, 3.6f), 120f, c, out _);
             boy.LocalScale = new Vector3(0.82f);
-            Camera("Witness camera", new Vector3(-5.6f, 1.5f, 5.2f), new Vector3(-3.2f, 1.2f, 3.6f), WitnessDepth, 40f, conver);
+            // In front of him, a little to the side; the road and the van's men behind him.
+            Camera("Witness camera", new Vector3(-0.6f, 1.45f, 2.6f), new Vector3(-3.2f, 1.25f, 3.6f), WitnessDepth, 40f, conver);
             conver.SetActive(false);
             return (conver, boy);
         }

@@ -30,9 +30,9 @@ public static partial class RescueScene
         manager.HudCanvas = hud.Canvas;
         manager.totalenemy = hud.Kills;
         // "Enemies: 6" and, after it, "/ 2" for the kills so far.
-        Place(hud.Kills!.Object, UiPlace.At(215, 44, 330, 56));
+        Place(hud.Kills!.Object, UiPlace.At(190, 44, 320, 56));
         hud.Kills.Align = TextAlign.Right;
-        manager.killedenemy = ui.Text(hud.Kills.Object.Parent!, "killedenemy", UiPlace.At(450, 44, 190, 56), "/ 0", 44, Theme.Accent, TextAlign.Left, bold: true);
+        manager.killedenemy = ui.Text(hud.Kills.Object.Parent!, "killedenemy", UiPlace.At(458, 44, 190, 56), "/ 0", 44, Theme.Accent, TextAlign.Left, bold: true);
         EnemyArrow(ui, hud.Canvas, rig.Player);
         Stick(ui, hud.Canvas, manager, rig);
 
