@@ -73,7 +73,7 @@ public static partial class RescueLevels
     private static readonly StoryLevel RiverPath = Rifled(new(13, Play.Foot, "Escort the doctor back along the river path.")
     {
         Enemies = 8, Second = 5,
-        Pieces = [Pieces.Figure("Doctor", Place(HarrowAt.PlayerPosition(13), right: 1.5f, ahead: -1.5f), RescueCast.Doctor)],
+        Pieces = [RescueSets.Follower("Doctor", Place(HarrowAt.PlayerPosition(13), right: 1.5f, ahead: -1.5f), RescueCast.Doctor)],
         Groups =
         [
             Posted(Place(HarrowAt.RiverPathNorth, ahead: 30f), [P(-4f, 0f), P(3f, 4f), P(6f, -2f)]),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nightbreak.Content.Kit;
+using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Physics;
 using Nightbreak.Engine.Rendering;
 
@@ -11,6 +12,16 @@ internal static class RescueSets
     private static readonly Material VanWhite = new("gang van", Color.Hex("#8E9499")) { Gloss = 0.5f };
     private static readonly Material Mast = new("radio mast", Color.Hex("#2A2D33"));
     private static readonly Material MastLamp = new("mast lamp", Color.Hex("#FF3B30")) { Emissive = true };
+
+    /// <summary>Someone who walks at the player's heels (the doctor brought home).</summary>
+    public static Piece Follower(string name, Spot at, Models.Rigs.RigLook look) => new(name, (parent, map) =>
+    {
+        var (position, rotation) = at.On(map);
+        var o = Sets.StageFigures.Figure(parent, name, look, position, MathX.ToEuler(rotation).Y, solid: false);
+        var agent = o.Add(new Engine.Navigation.NavAgent { Speed = 4.6f, Radius = 0.35f, StoppingDistance = 2f, AngularSpeed = 420f });
+        o.Add(new Sets.FollowsPlayer { agent = agent, animator = o.Get<Engine.Animation.Animator>() });
+        return o;
+    });
 
     /// <summary>A parked van, solid; <paramref name="mast"/> adds the radio van's aerial with its red lamp.</summary>
     public static Piece Van(string name, Spot at, bool mast = false) => new(name, (parent, map) =>
