@@ -62,6 +62,9 @@ public static partial class RescueScene
 
         scene.Root("AnalyticsHandler").Add(new AnalyticsHandler());
 
+        var nora = Nora(scene, map);
+        OfficeGlass(scene, map, nora);
+
         var managerObject = scene.Root("LevelManagerMaster");
         var manager = managerObject.Add(new LevelManagerMaster
         {
@@ -75,11 +78,10 @@ public static partial class RescueScene
             clearsound = LevelClear(), enemyappear = EnemyArrival(),
             PMatrailsbody = [.. Outfits.BodyMaterials()], PMatrailshead = [.. Outfits.HeadMaterials()],
             MainBody = mainBody, MainHead = mainHead,
-            prisongirl = Nora(scene, map),
+            prisongirl = nora,
             oldhouse = map.OldHouse, destroyhouse = map.DestroyHouse, oldhouseinetrior = Interior(map.HouseInterior),
             maingates = [.. map.MainGates],
         });
-        OfficeGlass(scene, map, manager.prisongirl!);
 
         var objectives = Interface(scene, ui, manager, rig, map.Roads);
         StoryAssembler.Fill(manager, map, ui, objectives);

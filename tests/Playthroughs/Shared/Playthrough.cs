@@ -32,6 +32,8 @@ public sealed class Playthrough : IDisposable
     private double lastStrike = double.NegativeInfinity;
 
     private ProbeServer? probe;
+    // The level-clear panel has been answered.
+    private bool cleared;
 
     private Playthrough(TestWorld world, int level)
     {
@@ -158,13 +160,9 @@ public sealed class Playthrough : IDisposable
     /// <summary>Plays on until nobody is left standing and the level-clear panel has been confirmed (or, where it ends the mission, pressed).</summary>
     public void ClearField()
     {
-        Until(() => !LivingEnemies() && Cleared(), "the field to be cleared");
+        Until(() => !LivingEnemies() && cleared, "the field to be cleared");
         FinishDialogues();
     }
-
-    private bool cleared;
-
-    private bool Cleared() => cleared;
 
     // Waits for the condition, doing on the way what the level puts in front of the player.
     private void Until(Func<bool> done, string what)
