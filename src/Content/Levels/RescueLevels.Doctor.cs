@@ -96,10 +96,10 @@ public static partial class RescueLevels
         ClearEnds = true,
         Groups =
         [
-            // Spread across the field 44 to 74 m out, facing the ruins; the second wave from further back.
+            // Spread across the field 44 to 74 m out, facing the ruins; the second wave from the far side of it.
             StoryLevels.Gunmen(Place(HarrowAt.HouseRubble, ahead: 44f, turn: 180f), [P(-22f, 0f), P(-8f, -14f), P(6f, -4f), P(18f, -22f), P(-16f, -30f), P(24f, -8f)],
                 RescueCast.Crossing, Wake.AtSpawn, "Attacker") with { Dress = RescueCast.Careful },
-            StoryLevels.Gunmen(Place(HarrowAt.HouseRubble, ahead: 80f, turn: 180f), [P(-14f, 0f), P(0f, -6f), P(14f, 0f)],
+            StoryLevels.Gunmen(Place(HarrowAt.HouseRubble, ahead: 70f, turn: 180f), [P(-14f, 0f), P(0f, -3f), P(14f, 0f)],
                 RescueCast.Crossing, Wake.SecondGroup, "Second wave") with { Dress = RescueCast.Careful },
         ],
         Cleared = "The field is still. The ruins held.",
