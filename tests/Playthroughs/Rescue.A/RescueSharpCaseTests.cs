@@ -33,6 +33,22 @@ public sealed class RescueSharpCaseTests
     }
 
     [Fact]
+    public void A_won_level_leaves_its_events_in_the_analytics_file_of_the_data_folder()
+    {
+        using var folder = new Nightbreak.Tests.TempFolder();
+        using (var play = Playthrough.Rescue(5, dataFolder: folder.Path))
+        {
+            play.Confirm();
+            RescueRoute.Walk(play, Nightbreak.Content.Levels.RescueLevels.All[5]);
+            play.Run("press Next", "wait-frames 2");
+        }
+        // Written on a thread of its own; the run's end flushes it.
+        var lines = File.ReadAllLines(folder.File(Nightbreak.Sdk.Analytics.AnalyticsService.FileName));
+        Assert.Contains(lines, l => l.Contains("\"Mode_started_Success5\"", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("\"Mode_started_Next_Level_6\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void In_level_1_the_first_kill_enemies_takes_the_wreck_away_and_brings_the_last_two()
     {
         using var play = Playthrough.Rescue(1);

@@ -60,11 +60,12 @@ public sealed class Playthrough : IDisposable
     /// <summary>
     /// The rescue scene on <paramref name="level"/>, with "Lock1" at <paramref name="lock1"/>. The network is
     /// up and the analytics service's connectivity check asks a server on the loopback that answers 200, so
-    /// the level's events are sent; the run waits until the first check has come back.
+    /// the level's events are sent; the run waits until the first check has come back. With a
+    /// <paramref name="dataFolder"/> the saved game and the analytics file are written there.
     /// </summary>
-    public static Playthrough Rescue(int level, int? lock1 = null)
+    public static Playthrough Rescue(int level, int? lock1 = null, string? dataFolder = null)
     {
-        var world = TestWorld.Game(SceneNames.Main_Menu_QX, reachability: NetworkReachability.ViaLocalAreaNetwork);
+        var world = TestWorld.Game(SceneNames.Main_Menu_QX, dataFolder, reachability: NetworkReachability.ViaLocalAreaNetwork);
         var play = new Playthrough(world, level) { probe = new ProbeServer() };
         AnalyticsService.Install(world.Runtime, new AnalyticsSettings { ProbeAddress = play.probe.Address, LatencySeconds = 0 });
         play.Run(

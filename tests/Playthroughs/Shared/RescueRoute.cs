@@ -25,15 +25,7 @@ public static class RescueRoute
         var vignette = LevelManagerMaster.ins!.OpenDemo?.Name;
         play.Confirm();
         CheckSetUp(record, vignette);
-        foreach (var step in record.Chain)
-        {
-            play.ReachArmed(step.Name);
-            // A player clears the field before walking out.
-            if (step is LastStep) play.ClearField();
-            play.Enter(step.Name);
-        }
-        if (record.Chain.Count == 0) play.ClearField();
-        play.Walk([]);
+        Walk(play, record);
 
         // A first win opens the next level, and says so to the analytics service.
         Assert.Equal(level + 1, play.Pref(PrefKeys.Lock1));
@@ -43,6 +35,19 @@ public static class RescueRoute
         Assert.Equal(level + 1, play.Pref(PrefKeys.MyCurrentLevel));
         Sent(play, $"Next_Level_{level + 1}");
         play.Run($"expect-scene {(level == 29 ? SceneNames.Main_Menu_QX : SceneNames.PlayerSelection)}");
+    }
+
+    /// <summary>Walks the level's chain from a confirmed objective to the success panel, clearing the field before the end as a player does.</summary>
+    public static void Walk(Playthrough play, StoryLevel record)
+    {
+        foreach (var step in record.Chain)
+        {
+            play.ReachArmed(step.Name);
+            if (step is LastStep) play.ClearField();
+            play.Enter(step.Name);
+        }
+        if (record.Chain.Count == 0) play.ClearField();
+        play.Walk([]);
     }
 
     /// <summary>The one-argument report of <paramref name="mode"/>: its event went to the service and its line to the log.</summary>
