@@ -81,8 +81,9 @@ internal sealed partial class LevelBuild
             var said = colon > 0 ? line[(colon + 1)..].Trim() : line;
             var panel = ui.Group(box, $"TalkFirst {i}", UiPlace.Filling());
             ui.Text(panel, "Speaker", UiPlace.At(360, 55, 600, 56), who, 40, Theme.Accent, TextAlign.Left, bold: true);
-            var label = ui.Text(panel, "Line", UiPlace.At(740, 160, 1380, 130), "", 42, Theme.Text, TextAlign.Left, wrap: true);
-            label.Object.Add(new TypeWriterEffect { fullText = said, delay = 0.035f });
+            // Lines type themselves out in the story; the rescue scene shows them whole.
+            var label = ui.Text(panel, "Line", UiPlace.At(740, 160, 1380, 130), Rescue ? said : "", 42, Theme.Text, TextAlign.Left, wrap: true);
+            if (!Rescue) label.Object.Add(new TypeWriterEffect { fullText = said, delay = 0.035f });
             panel.SetActive(i == 0);
             talk.Add(panel);
         }
