@@ -6,6 +6,7 @@ using Nightbreak.Engine.Scenes;
 using Nightbreak.Engine.Services;
 using Nightbreak.Game;
 using Nightbreak.Sdk.Ads;
+using Nightbreak.Sdk.Analytics;
 
 namespace Nightbreak.Content;
 
@@ -44,8 +45,7 @@ public static class NightbreakGame
         SceneNames.Showroom => ShowroomScene.Build,
         SceneNames.PlayerSelection => PlayerSelectionScene.Build,
         SceneNames.Night_QX => NightScene.Build,
-        SceneNames.MainGamePlayFIRST => PlaceholderScene.For("The first rescue mission"),
-        SceneNames.MainGamePlay => PlaceholderScene.For("Rescue missions at the Harrow compound"),
+        SceneNames.MainGamePlayFIRST or SceneNames.MainGamePlay => RescueScene.Build,
         SceneNames.ShootingGame_QX => ShootingScene.Build,
         SceneNames.Start1 => Start1Scene.Build,
         _ => throw new ArgumentException($"No builder for scene \"{name}\".", nameof(name)),
@@ -70,6 +70,10 @@ public static class NightbreakGame
         return settings;
     }
 
+    /// <summary>The analytics service's settings from the command line: the address its connectivity check asks.</summary>
+    public static AnalyticsSettings AnalyticsSettingsFor(LaunchOptions options)
+        => options.AnalyticsProbe is { } probe ? new AnalyticsSettings { ProbeAddress = probe } : new AnalyticsSettings();
+
     /// <summary>A runtime on the game's scene list with what every run shares set up (the combat layers).</summary>
     public static GameRuntime CreateRuntime(RuntimeOptions options, SceneCatalog? catalog = null)
     {
@@ -78,12 +82,13 @@ public static class NightbreakGame
         return runtime;
     }
 
-    /// <summary>Makes the run's runtime and its advertising network, and builds its first scene.</summary>
+    /// <summary>Makes the run's runtime, its advertising network and analytics service, and builds its first scene.</summary>
     public static GameRuntime Start(LaunchOptions options, IUrlOpener? opener, bool echoLog = true)
     {
         var runtime = CreateRuntime(RuntimeOptionsFor(options, opener, echoLog));
         runtime.Log.Write($"Nightbreak starting: {options}");
         AdNetwork.Install(runtime, AdNetworkSettingsFor(options));
+        AnalyticsService.Install(runtime, AnalyticsSettingsFor(options));
         runtime.Start(options.Scene);
         return runtime;
     }

@@ -42,10 +42,15 @@ public sealed class TestWorld : IDisposable
     /// <summary>A run with one scene built by <paramref name="build"/>, plus an empty "Other" scene to load.</summary>
     public static TestWorld WithScene(Action<SceneBuilder> build) => With(("Main", build), ("Other", _ => { }));
 
-    /// <summary>The real game, in memory or on a data folder, started in <paramref name="scene"/>.</summary>
-    public static TestWorld Game(string? scene = null, string? dataFolder = null, bool offline = true)
+    /// <summary>
+    /// The real game, in memory or on a data folder, started in <paramref name="scene"/>; a given
+    /// <paramref name="reachability"/> puts the network up whatever the machine has.
+    /// </summary>
+    public static TestWorld Game(string? scene = null, string? dataFolder = null, bool offline = true, Nightbreak.Engine.Services.NetworkReachability? reachability = null)
     {
-        var runtime = NightbreakGame.CreateRuntime(GameOptions(scene, dataFolder, offline));
+        var options = GameOptions(scene, dataFolder, offline && reachability is null);
+        if (reachability is not null) options = options with { Platform = options.Platform with { Reachability = reachability } };
+        var runtime = NightbreakGame.CreateRuntime(options);
         runtime.Start(scene);
         return new TestWorld(runtime);
     }

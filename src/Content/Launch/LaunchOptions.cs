@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Nightbreak.Sdk.Analytics;
 
 namespace Nightbreak.Content;
 
@@ -33,6 +34,9 @@ public sealed record LaunchOptions
     /// <summary>Seconds before the advertising network answers; null for its default.</summary>
     public double? AdLatency { get; init; }
 
+    /// <summary>The address the analytics connectivity check sends its GET to; null for the service's default.</summary>
+    public string? AnalyticsProbe { get; init; }
+
     /// <summary>An automation script to run, after which the program exits.</summary>
     public string? Script { get; init; }
 
@@ -49,7 +53,7 @@ public sealed record LaunchOptions
         }
     }
 
-    public const string Usage = """
+    public const string Usage = $"""
         Nightbreak, a night-time action game.
 
         Usage: Nightbreak [options]
@@ -63,6 +67,9 @@ public sealed record LaunchOptions
           --seed N           seed of every random choice
           --ad-fill H,M,L    chance (0 to 1) that an ad request fills at the high, medium and low tier
           --ad-latency S     seconds before the advertising network answers a request
+          --analytics-probe URL
+                             the http or https address the analytics connectivity check asks
+                             (default {AnalyticsSettings.DefaultProbeAddress})
           --script FILE      run an automation script, then exit: 0 when every check held,
                              1 at the first that failed, 2 on a line it cannot read
           --help             print this text
@@ -92,6 +99,7 @@ public sealed record LaunchOptions
                 "--seed" => options with { Seed = WholeNumber(arg, Value(), min: int.MinValue) },
                 "--ad-fill" => options with { AdFill = Fill(Value()) },
                 "--ad-latency" => options with { AdLatency = NotNegative(arg, Value()) },
+                "--analytics-probe" => options with { AnalyticsProbe = WebAddress(arg, Value()) },
                 "--script" => options with { Script = Value() },
                 "--help" or "-h" or "-?" => options with { ShowHelp = true },
                 _ => throw new LaunchOptionsException($"Unknown option \"{arg}\". Run with --help for the options."),
@@ -125,6 +133,12 @@ public sealed record LaunchOptions
         return v;
     }
 
+    private static string WebAddress(string option, string text)
+    {
+        if (!AnalyticsSettings.IsWebAddress(text)) throw new LaunchOptionsException($"{option} needs an http or https address, not \"{text}\".");
+        return text;
+    }
+
     private static (double, double, double) Fill(string text)
     {
         var parts = text.Split(',');
@@ -153,6 +167,7 @@ public sealed record LaunchOptions
         sb.Append(CultureInfo.InvariantCulture, $" --seed {Seed}");
         if (AdFill is { } f) sb.Append(CultureInfo.InvariantCulture, $" --ad-fill {f.High},{f.Medium},{f.Low}");
         if (AdLatency is { } l) sb.Append(CultureInfo.InvariantCulture, $" --ad-latency {l}");
+        if (AnalyticsProbe is not null) sb.Append(" --analytics-probe ").Append(AnalyticsProbe);
         if (Script is not null) sb.Append(" --script ").Append(Script);
         return sb.ToString().Trim();
     }

@@ -54,7 +54,7 @@ internal sealed partial class LevelBuild
                 {
                     throw new InvalidOperationException($"Level {level.Number}: \"{enemy.Name}\" waits for {wake.Trigger}, which is no ENEMY step.");
                 }
-                trigger.NewEnemy.Add(enemy);
+                NewEnemy(trigger).Add(enemy);
                 enemy.SetActive(false);
                 break;
             case WakeKind.Conversation:

@@ -26,9 +26,13 @@ internal sealed partial class LevelBuild
 
     private void MakeInterface()
     {
-        fade = Overlay("fade", toBlack: level.Fade == HandlerFade.ToBlack, flashes: false);
-        if (handler is null) return;
-        finalPanel = Panels.Result(ui, canvas, "FinalPanel", "LEVEL CLEAR", level.Cleared, Theme.Accent, new PanelButton(handler, nameof(LevelHandlers.panelok), "CONTINUE"), []);
+        // The rescue handler has no fade of its own.
+        if (!Rescue) fade = Overlay("fade", toBlack: level.Fade == HandlerFade.ToBlack, flashes: false);
+        if (Handler is not { } handler) return;
+        var clear = level.ClearEnds
+            ? new PanelButton(root.Add(new FinishOnClear()), nameof(FinishOnClear.Success), "FINISH")
+            : new PanelButton(handler, nameof(LevelHandlers.panelok), "CONTINUE");
+        finalPanel = Panels.Result(ui, canvas, "FinalPanel", "LEVEL CLEAR", level.Cleared, Theme.Accent, clear, []);
         Closes(finalPanel);
         message = Panels.Result(ui, canvas, "MsgPanel 0", "HEADS UP", level.Message ?? "More of them are coming.", Theme.Danger,
             new PanelButton(handler, nameof(LevelHandlers.panelok), "GO"), []);
@@ -78,13 +82,14 @@ internal sealed partial class LevelBuild
             var said = colon > 0 ? line[(colon + 1)..].Trim() : line;
             var panel = ui.Group(box, $"TalkFirst {i}", UiPlace.Filling());
             ui.Text(panel, "Speaker", UiPlace.At(360, 55, 600, 56), who, 40, Theme.Accent, TextAlign.Left, bold: true);
-            var label = ui.Text(panel, "Line", UiPlace.At(740, 160, 1380, 130), "", 42, Theme.Text, TextAlign.Left, wrap: true);
-            label.Object.Add(new TypeWriterEffect { fullText = said, delay = 0.035f });
+            // Lines type themselves out in the story; the rescue scene shows them whole.
+            var label = ui.Text(panel, "Line", UiPlace.At(740, 160, 1380, 130), Rescue ? said : "", 42, Theme.Text, TextAlign.Left, wrap: true);
+            if (!Rescue) label.Object.Add(new TypeWriterEffect { fullText = said, delay = 0.035f });
             panel.SetActive(i == 0);
             talk.Add(panel);
         }
-        stepButton = Keyed(ui.Button(box, UiPlace.Anchored(1f, 1f, -30, -24, 280, 84), handler!, nameof(LevelHandlers.FirstLevelbtn), "NEXT  (E)", ButtonLook.Primary, fontSize: 36), Key.E, Key.Enter).Object;
-        var done = Keyed(ui.Button(box, UiPlace.Anchored(1f, 1f, -30, -24, 280, 84), handler!, nameof(LevelHandlers.Convesationfinish), "DONE  (E)", ButtonLook.Primary, fontSize: 36), Key.E, Key.Enter);
+        stepButton = Keyed(ui.Button(box, UiPlace.Anchored(1f, 1f, -30, -24, 280, 84), Handler!, nameof(LevelHandlers.FirstLevelbtn), "NEXT  (E)", ButtonLook.Primary, fontSize: 36), Key.E, Key.Enter).Object;
+        var done = Keyed(ui.Button(box, UiPlace.Anchored(1f, 1f, -30, -24, 280, 84), Handler!, nameof(LevelHandlers.Convesationfinish), "DONE  (E)", ButtonLook.Primary, fontSize: 36), Key.E, Key.Enter);
         var closer = done.Object.Add(new PanelCloser { panel = box });
         done.OnClick.Add(UiCall.To(closer, nameof(PanelCloser.Close)));
         doneButton = done.Object;
@@ -105,7 +110,7 @@ internal sealed partial class LevelBuild
         strikeFill.Object.Name = "Stonecrackfill";
         strikeFill.FillAmount = 0f;
         strikeGauge.SetActive(false);
-        strikeButton = Keyed(ui.Button(canvas, UiPlace.Anchored(0.5f, 1f, 0, -90, 460, 150), handler!, nameof(LevelHandlers.StoneCrack), "STRIKE  (F)", ButtonLook.Primary, fontSize: 52), Key.F, Key.E).Object;
+        strikeButton = Keyed(ui.Button(canvas, UiPlace.Anchored(0.5f, 1f, 0, -90, 460, 150), Handler!, nameof(LevelHandlers.StoneCrack), "STRIKE  (F)", ButtonLook.Primary, fontSize: 52), Key.F, Key.E).Object;
         strikeButton.Add(new PointerPanel());
         strikeButton.SetActive(false);
     }
@@ -121,7 +126,7 @@ internal sealed partial class LevelBuild
         repairFill.FillAmount = 0f;
         // Once the gauge is full the mouse looks again, though the panel stays with its step.
         panel.Add(new PointerPanel { gauge = repairFill });
-        Keyed(ui.HoldButton(panel, UiPlace.At(380, 180, 420, 96), handler!, nameof(LevelHandlers.comodefixdown), nameof(LevelHandlers.comodefixUp), $"{repair.Caption}  (hold F)"), Key.F, Key.E, hold: true);
+        Keyed(ui.HoldButton(panel, UiPlace.At(380, 180, 420, 96), Handler!, nameof(LevelHandlers.comodefixdown), nameof(LevelHandlers.comodefixUp), $"{repair.Caption}  (hold F)"), Key.F, Key.E, hold: true);
     }
 
     /// <summary>A full-screen black overlay, off: a flash that clears (and, for a trigger's, switches itself off after 1 s) or a fade that holds.</summary>
@@ -144,6 +149,7 @@ internal sealed partial class LevelBuild
 
     private void WireHandler()
     {
+        if (rescueHandler is { } rescue) WireRescueHandler(rescue);
         if (handler is null) return;
         handler.FinalPanel = finalPanel;
         handler.MsgPanel = [message];
@@ -176,5 +182,23 @@ internal sealed partial class LevelBuild
                 handler.rockpart = PartOrNone(repair.Rock);
                 break;
         }
+    }
+
+    /// <summary>The rescue handler holds the panels, the talk, the second group and the blocker; it has no fade and no mini-game.</summary>
+    private void WireRescueHandler(LevelHandler h)
+    {
+        if (level.MiniGame is not null) throw new InvalidOperationException($"Level {level.Number}: the rescue handler runs no mini-game.");
+        h.FinalPanel = finalPanel;
+        h.MsgPanel = [message];
+        h.SecondGrouppoint = second;
+        if (conversation is not null)
+        {
+            h.Convers = [conversation];
+            h.TalkFirst = [.. talk];
+            h.thibtn = stepButton;
+            h.nextbtn = doneButton;
+        }
+        h.enemyafterconv = [.. afterTalk];
+        h.MainGatecollider = PartOrNone(level.MainGate);
     }
 }

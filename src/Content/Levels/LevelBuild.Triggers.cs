@@ -22,9 +22,10 @@ internal sealed partial class LevelBuild
             var o = Pieces.Place(step.WithSecondGroup ? Second : root, step.Name, step.At, map);
             o.Layer = Physics.IgnoreRaycastLayer;
             o.Add(new BoxCollider { IsTrigger = true, Size = step.Size, Center = new Vector3(0, step.Size.Y / 2f, 0) });
-            var trigger = o.Add(new Destination1());
+            Component trigger = Rescue ? o.Add(new Destination()) : o.Add(new Destination1());
             Beacon.Build(o, step.Size);
-            o.SetActive(step.WithSecondGroup || i == 0 || !level.Chain[i - 1].Arms);
+            // A rescue trigger arms nothing, so each is authored on.
+            o.SetActive(Rescue || step.WithSecondGroup || i == 0 || !level.Chain[i - 1].Arms);
             Name(step.Name, o);
             triggers[step.Name] = trigger;
         }
@@ -35,7 +36,12 @@ internal sealed partial class LevelBuild
         for (var i = 0; i < level.Chain.Count; i++)
         {
             var step = level.Chain[i];
-            var trigger = triggers[step.Name];
+            if (triggers[step.Name] is Destination rescue)
+            {
+                WireRescue(rescue, step);
+                continue;
+            }
+            var trigger = (Destination1)triggers[step.Name];
             trigger.fadeimg = fadeimg;
             if (step.Arms) trigger.nextdestination = step.Next is { } next ? Part(next) : i + 1 < level.Chain.Count ? Part(level.Chain[i + 1].Name) : end;
             switch (step)
@@ -69,6 +75,37 @@ internal sealed partial class LevelBuild
     }
 
     private static void Enemy(Destination1 trigger) => trigger.enemyon = true;
+
+    /// <summary>
+    /// The rescue trigger has three branches: ENEMY, CONV and LAST (whose level-6 branch reads <c>cam</c>).
+    /// Its fade overlay is the level's own.
+    /// </summary>
+    private void WireRescue(Destination trigger, Step step)
+    {
+        trigger.glassfade = fadeimg;
+        switch (step)
+        {
+            case EnemyStep:
+                trigger.enemyon = true;
+                break;
+            case ConvStep:
+                break;
+            case LastStep s:
+                trigger.last = true;
+                trigger.cam = PartOrNone(s.Cam);
+                break;
+            default:
+                throw new InvalidOperationException($"Level {level.Number}: a rescue trigger has no {step.Kind} branch ({step.Name}).");
+        }
+    }
+
+    /// <summary>The list the ENEMY branch of <paramref name="trigger"/> switches on.</summary>
+    private static List<SceneObject?> NewEnemy(Component trigger) => trigger switch
+    {
+        Destination1 d => d.NewEnemy,
+        Destination d => d.NewEnemy,
+        _ => throw new ArgumentException($"{trigger.GetType().Name} releases no enemies.", nameof(trigger)),
+    };
 
     private void ForCar(Destination1 trigger, ForCarStep step)
     {
@@ -107,6 +144,7 @@ internal sealed partial class LevelBuild
     private void MakeTimer()
     {
         if (level.TimeLimit is not { } seconds) return;
+        if (Rescue) throw new InvalidOperationException($"Level {level.Number}: a rescue level has no timer.");
         if (level.Chain.Count == 0) throw new InvalidOperationException($"Level {level.Number} has a timer but no trigger to hang it on.");
         var final = Part(level.Chain[^1].Name);
         var board = ui.Canvas(final, "Timer", LevelTemplate.CanvasOrder);

@@ -15,6 +15,12 @@ public sealed class PanelCloser : Component
     public void Close() => panel?.SetActive(false);
 }
 
+/// <summary>The level-clear panel's button of a rescue level nobody walks out of: it ends the mission won.</summary>
+public sealed class FinishOnClear : Component
+{
+    public void Success() => LevelManagerMaster.ins!.Success();
+}
+
 /// <summary>
 /// A full-screen overlay that animates each time it is switched on, in game time: a black flash that
 /// clears over <see cref="seconds"/>, or a fade down to black that holds.

@@ -6,12 +6,21 @@ using Nightbreak.Game;
 
 namespace Nightbreak.Content.Levels;
 
+/// <summary>Which mission scene a level is built for: the story's triggers and handler, or the rescue mode's simpler ones.</summary>
+public enum Mission
+{
+    /// <summary><see cref="Destination1"/> triggers and a <see cref="LevelHandlers"/>.</summary>
+    Story,
+    /// <summary><see cref="Destination"/> triggers, all authored on, and a <see cref="LevelHandler"/>.</summary>
+    Rescue,
+}
+
 /// <summary>
 /// Turns a <see cref="StoryLevel"/> into its <c>Levels L</c> template. A copy is self-contained: its
-/// <see cref="LevelHandlers"/> with that level's panels, conversation, second group and mini-game, its
-/// own fade overlays, its triggers <c>T1</c>..<c>Tn</c> with their beacons, its enemies, its timer and its
-/// set pieces. It reaches the scene only through the managers' singletons, tags and contacts. The manager
-/// copies it at <c>SpawnPoint</c>, which stands at the origin, so it is built in world coordinates.
+/// handler with that level's panels, conversation, second group and mini-game, its own fade overlays, its
+/// triggers <c>T1</c>..<c>Tn</c> with their beacons, its enemies, its timer and its set pieces. It reaches
+/// the scene only through the managers' singletons, tags and contacts. The manager copies it at
+/// <c>SpawnPoint</c>, which stands at the origin, so it is built in world coordinates.
 /// </summary>
 public static class LevelTemplate
 {
@@ -21,16 +30,18 @@ public static class LevelTemplate
     /// <summary>Name of the harmless marker a chain's last branch switches on.</summary>
     public const string EndMarker = "End";
 
-    public static Template For(StoryLevel level, NightMapHandles map) => new($"Levels {level.Number}", root => new LevelBuild(level, map, root).Build());
+    public static Template For(StoryLevel level, ILevelMap map, Mission mission = Mission.Story)
+        => new($"Levels {level.Number}", root => new LevelBuild(level, map, root, mission).Build());
 }
 
 /// <summary>One copy of a level being built: the named parts as they are made, so later parts can point at earlier ones.</summary>
-internal sealed partial class LevelBuild(StoryLevel level, NightMapHandles map, SceneObject root)
+internal sealed partial class LevelBuild(StoryLevel level, ILevelMap map, SceneObject root, Mission mission)
 {
     private readonly Dictionary<string, SceneObject> named = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Destination1> triggers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Component> triggers = new(StringComparer.Ordinal);
     private readonly UiKit ui = new();
     private LevelHandlers? handler;
+    private LevelHandler? rescueHandler;
     private SceneObject? second;
     private SceneObject canvas = null!;
     private SceneObject fadeimg = null!;
@@ -38,7 +49,8 @@ internal sealed partial class LevelBuild(StoryLevel level, NightMapHandles map, 
 
     public void Build()
     {
-        if (level.HasHandler) handler = root.Add(new LevelHandlers());
+        if (level.HasHandler && mission == Mission.Story) handler = root.Add(new LevelHandlers());
+        if (level.HasHandler && mission == Mission.Rescue) rescueHandler = root.Add(new LevelHandler());
         canvas = ui.Canvas(root, "LevelCanvas", LevelTemplate.CanvasOrder);
         fadeimg = Overlay("fadeimg", toBlack: false, flashes: true);
         end = root.AddChild(LevelTemplate.EndMarker);
@@ -56,6 +68,11 @@ internal sealed partial class LevelBuild(StoryLevel level, NightMapHandles map, 
         MakeTimer();
         WireHandler();
     }
+
+    private bool Rescue => mission == Mission.Rescue;
+
+    /// <summary>The level's handler, whichever kind: the panels' and the talk's buttons call it.</summary>
+    private Component? Handler => (Component?)handler ?? rescueHandler;
 
     private bool NeedsSecondGroup => level.Second >= 0
         || level.Chain.Any(s => s.WithSecondGroup)

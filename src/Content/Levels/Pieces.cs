@@ -57,7 +57,7 @@ public static class Pieces
     public static Piece Marker(string name, Spot at) => new(name, (parent, map) => Place(parent, name, at, map));
 
     /// <summary>A new child of <paramref name="parent"/> named <paramref name="name"/>, standing at <paramref name="at"/>.</summary>
-    public static SceneObject Place(SceneObject parent, string name, Spot at, NightMapHandles map)
+    public static SceneObject Place(SceneObject parent, string name, Spot at, ILevelMap map)
     {
         var o = parent.AddChild(name);
         var (position, rotation) = at.On(map);

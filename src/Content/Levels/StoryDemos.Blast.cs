@@ -15,7 +15,7 @@ public static partial class StoryDemos
     /// monster he has become rises out of it. The level completes from here; no mission follows, so the
     /// last picture stays under the success panel.
     /// </summary>
-    private static void Blast(Stage stage, NightMapHandles map)
+    private static void Blast(Stage stage, ILevelMap map)
     {
         var root = stage.Root;
         var gate = map.Marker(At.WestGate).Position;

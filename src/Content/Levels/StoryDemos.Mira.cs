@@ -17,7 +17,7 @@ public static partial class StoryDemos
     /// end calls <c>pickgirl</c> and she is up, leaning on him. Crane's black cars come up the street
     /// behind his car, headlights on them, as he walks her to it.
     /// </summary>
-    private static void MiraStreet(Stage stage, NightMapHandles map)
+    private static void MiraStreet(Stage stage, ILevelMap map)
     {
         var root = stage.Root;
         var gate = map.Marker(At.MiraGate).Position;

@@ -31,7 +31,7 @@ public static partial class StoryDemos
     /// street a late shopper rings it in (4 s), patrol cars swing in from Dock Street and block the
     /// street a block away (9 s), and Kade, on the corner, makes up his mind.
     /// </summary>
-    private static void PhoneShop(Stage stage, NightMapHandles map)
+    private static void PhoneShop(Stage stage, ILevelMap map)
     {
         var root = stage.Root;
         var shop = map.Marker(At.PhoneShop).Position;

@@ -23,7 +23,7 @@ public static partial class StoryDemos
     /// "MainGate" leaves open (the map's own gate, through <see cref="MainGatevan"/>) and it rolls into
     /// the receiving yard, where two guards wait for Kade.
     /// </summary>
-    private static void PrisonVan(Stage stage, NightMapHandles map)
+    private static void PrisonVan(Stage stage, ILevelMap map)
     {
         var root = stage.Root;
         var gate = map.Marker(At.MainGate).Position;
@@ -63,7 +63,7 @@ public static partial class StoryDemos
     /// Level 7, 11 s: the alarm in the lane between the workshop and the laundry; red lamps, a klaxon and
     /// a searchlight. A guard lies dead by the laundry door, and at 3 s a squad runs in from the east.
     /// </summary>
-    private static void LaundryAlarm(Stage stage, NightMapHandles map)
+    private static void LaundryAlarm(Stage stage, ILevelMap map)
     {
         var root = stage.Root;
         var start = map.Marker(At.PlayerPosition(7)).Position;
@@ -112,7 +112,7 @@ public static partial class StoryDemos
     /// Level 9, 11 s: outside the north wall, Kade crouched in the breach under a sweeping searchlight;
     /// at 3 s the guard post's men come out with torches, and past them Tusk's car waits in the dark.
     /// </summary>
-    private static void WallAlarm(Stage stage, NightMapHandles map)
+    private static void WallAlarm(Stage stage, ILevelMap map)
     {
         var root = stage.Root;
         var breach = map.Marker(At.OutsideWall).Position;

@@ -25,7 +25,7 @@ public static partial class StoryDemos
     /// Level 10, 7 s: Tusk's car running south down the highway at night, tracked alongside and then
     /// seen off towards the lights of Lowport.
     /// </summary>
-    private static void Highway(Stage stage, NightMapHandles map)
+    private static void Highway(Stage stage, ILevelMap map)
     {
         var root = stage.Root;
         var path = LanePath(map.Roads, new Vector3(148f, 0, 712f), new Vector3(62f, 0, 445f), lane: 1);
@@ -56,7 +56,7 @@ public static partial class StoryDemos
     /// Level 11, 9.5 s: Kade drives across the canal bridge road as a taxi runs the red and ploughs into
     /// the signal on the corner; a passer-by runs up at 7 s, and at 7.5 s a patrol car pulls up facing him.
     /// </summary>
-    private static void Crash(Stage stage, NightMapHandles map)
+    private static void Crash(Stage stage, ILevelMap map)
     {
         var root = stage.Root;
         var spot = map.Marker(At.Carposition(0)).Position;
@@ -116,7 +116,7 @@ public static partial class StoryDemos
     /// Level 12, 4 s: the harbour bridge at midnight, its warning lamps going and a ship waiting below;
     /// then Kade's car on the far side, the span ahead.
     /// </summary>
-    private static void Bridge(Stage stage, NightMapHandles map)
+    private static void Bridge(Stage stage, ILevelMap map)
     {
         var root = stage.Root;
         var bridge = map.Marker(At.HarbourBridge).Position;

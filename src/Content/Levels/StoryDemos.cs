@@ -22,10 +22,10 @@ public static partial class StoryDemos
     public const float CameraDepth = 2f;
 
     /// <summary>Intro demo <paramref name="index"/> (0 to 7): a copy runs its level's cutscene sequence and starts the mission.</summary>
-    public static Template Demo(int index, NightMapHandles map)
+    public static Template Demo(int index, ILevelMap map)
     {
         ArgumentNullException.ThrowIfNull(map);
-        Action<Stage, NightMapHandles> build = index switch
+        Action<Stage, ILevelMap> build = index switch
         {
             0 => PhoneShop,
             1 => PrisonVan,
@@ -41,7 +41,7 @@ public static partial class StoryDemos
     }
 
     /// <summary>"Cutscene19", built off under <paramref name="parent"/>: the final trigger of level 19 switches it on.</summary>
-    public static SceneObject Cutscene19(SceneObject parent, NightMapHandles map)
+    public static SceneObject Cutscene19(SceneObject parent, ILevelMap map)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(map);

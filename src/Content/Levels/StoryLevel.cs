@@ -51,7 +51,7 @@ public readonly record struct Spot(string Marker, Vector3 Offset = default, floa
     public Spot Turned(float degrees) => this with { Turn = Turn + degrees };
 
     /// <summary>The world position and facing of this place on <paramref name="map"/>.</summary>
-    public (Vector3 Position, Quaternion Rotation) On(NightMapHandles map)
+    public (Vector3 Position, Quaternion Rotation) On(ILevelMap map)
     {
         var marker = map.Marker(Marker);
         return (marker.TransformPoint(Offset), marker.Rotation * MathX.FromEuler(0, Turn, 0));
@@ -320,7 +320,7 @@ public sealed record Repair(string Under, IReadOnlyList<string> Actors) : MiniGa
 /// A set piece of a level, built by <see cref="Build"/> under the given parent (the level's root, or
 /// <c>SecondGrouppoint</c>) in world coordinates; other parts of the level name it by <see cref="Name"/>.
 /// </summary>
-public sealed record Piece(string Name, Func<SceneObject, NightMapHandles, SceneObject> Build)
+public sealed record Piece(string Name, Func<SceneObject, ILevelMap, SceneObject> Build)
 {
     public bool WithSecondGroup { get; init; }
 }
@@ -391,6 +391,9 @@ public sealed record StoryLevel(int Number, Play Play, string Objective)
 
     /// <summary>The text of <c>MsgPanel 0</c> (none: the panel says the second wave is coming).</summary>
     public string? Message { get; init; }
+
+    /// <summary>The level-clear panel's button ends the mission won, where no trigger can be reached (rescue level 14).</summary>
+    public bool ClearEnds { get; init; }
 
     /// <summary>What the level-clear panel says.</summary>
     public string Cleared { get; init; } = "Nobody is left standing.";

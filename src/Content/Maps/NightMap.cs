@@ -18,7 +18,7 @@ public sealed record NightMapHandles(
     SceneObject VisitingGlass,
     SceneObject BlastDoor,
     SceneObject TankGlass,
-    SceneObject Moon)
+    SceneObject Moon) : ILevelMap
 {
     /// <summary>The marker of that name (see <see cref="At"/>).</summary>
     public SceneObject Marker(string name) => Markers.TryGetValue(name, out var m) ? m : throw new KeyNotFoundException($"The map has no marker \"{name}\".");

@@ -94,8 +94,8 @@ public static partial class NightScene
         return ring;
     }
 
-    // The minimap knows places by their markers: each road gets a footprint to scale.
-    private static void RoadsOnMinimap(SceneBuilder scene, RoadGraph graph)
+    /// <summary>The minimap knows places by their markers: each road gets a footprint to scale (the rescue scene draws its roads the same way).</summary>
+    internal static void RoadsOnMinimap(SceneBuilder scene, RoadGraph graph)
     {
         var root = scene.Root("MinimapRoads");
         for (var i = 0; i < graph.Edges.Count; i++)

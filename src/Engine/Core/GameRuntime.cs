@@ -284,9 +284,22 @@ public sealed class GameRuntime : IDisposable
         SceneLoaded?.Invoke(entry.Name);
     }
 
+    /// <summary>Raised first when the run ends, while the log is still open: services write out what they hold.</summary>
+    public event Action? Disposing;
+
     /// <summary>Flushes the saved game and closes the log; the run is over.</summary>
     public void Dispose()
     {
+        var disposing = Disposing;
+        Disposing = null;
+        try
+        {
+            disposing?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Faults.Report(null, "ending the run", ex);
+        }
         Store.Dispose();
         Physics.Dispose();
         Log.Dispose();

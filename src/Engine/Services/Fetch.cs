@@ -1,3 +1,4 @@
+using Nightbreak.Engine.Core;
 
 namespace Nightbreak.Engine.Services;
 
@@ -12,7 +13,9 @@ public enum FetchResult
 
 /// <summary>
 /// A file or web fetch. File paths and file:// addresses are read at once (so seeded runs repeat);
-/// web GET requests run in the background with a time-out. Wait for one in a sequence with
+/// web GET requests run in the background with a time-out. While the run's platform reports no
+/// network (<c>--offline</c>, or no interface up) a web fetch sends nothing and ends at once in a
+/// connection error, as it would on a phone with no signal. Wait for one in a sequence with
 /// <c>Wait.For(fetch)</c>.
 /// </summary>
 public sealed class Fetch
@@ -48,7 +51,8 @@ public sealed class Fetch
         var fetch = new Fetch(address);
         if (address.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || address.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
         {
-            _ = fetch.GetAsync(timeout ?? DefaultTimeout);
+            if (GameRuntime.CurrentOrNull is { Platform.IsNetworkReachable: false }) fetch.Fail(FetchResult.ConnectionError, "The network is not reachable");
+            else _ = fetch.GetAsync(timeout ?? DefaultTimeout);
         }
         else
         {
@@ -65,6 +69,13 @@ public sealed class Fetch
         // "C:/..." on Windows keeps its drive; everything else is an absolute Unix path.
         if (rest.Length >= 2 && rest[1] == ':') return Uri.UnescapeDataString(rest);
         return "/" + Uri.UnescapeDataString(rest);
+    }
+
+    private void Fail(FetchResult result, string error)
+    {
+        Result = result;
+        Error = error;
+        done = true;
     }
 
     private void ReadFile(string path)

@@ -2,15 +2,28 @@ using Nightbreak.Engine.Core;
 
 namespace Nightbreak.Game;
 
+/// <summary>
+/// The rescue scene's level manager. The level is "MyCurrentLevel", read at every use. When created it
+/// dresses the player as the chosen character, places the environment and arms the level; on its first
+/// frame it counts the enemies, writes the labels and starts the mission or spawns the kidnap vignette
+/// (whose <see cref="KidnapGirl"/> starts it later); <see cref="ObjectiveOk"/> then copies the level in.
+/// Level events go to <see cref="AnalyticsHandler.instance"/>, which the scene must hold.
+/// </summary>
 public sealed partial class LevelManagerMaster
 {
-    /// <summary>The numbered scene's manager, set on its first frame.</summary>
+    /// <summary>The rescue scene's manager, set on its first frame.</summary>
     public static LevelManagerMaster? ins;
-
-    /// <summary>The on-foot player object that enemies measure.</summary>
-    public SceneObject? Shooter;
 
     static LevelManagerMaster() => RunStatics.Register(static () => ins = null);
 
-    protected override void OnFirstFrame() => ins = this;
+    protected override void OnCreated() => SetUp();
+
+    protected override void OnFirstFrame() => FirstFrame();
+
+    protected override void OnFrame() => killedenemy!.Text = "/ " + Decimal(KilledCounter);
+
+    /// <summary>A manager switched off or unloaded leaves no pending success behind.</summary>
+    protected override void OnDisabled() => CancelScheduled();
+
+    private static string Decimal(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

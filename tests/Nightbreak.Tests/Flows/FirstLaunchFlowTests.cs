@@ -95,11 +95,12 @@ public class FirstLaunchFlowTests
             Assert.All(world.World.FindComponents<UiImage>(includeInactive: true).Where(i => i.Sprite is not null),
                 i => Assert.True(i.Sprite!.Texture.Width > 4, $"{name}: {i.Object.Path} shows a missing picture"));
         }
-        // The menu and the placeholders lead back to the title; the selection screens and the showroom to the menu.
+        // The menu leads back to the title; the selection screens and the showroom to the menu.
         string[] backWays = ["back", "backbutton", "Back", "menu"];
-        // The shooting range and the story world leave through their pause panels' Home button (to the
-        // menu), tested with each; the intro through SKIP, tested with the intro.
-        Assert.All(SceneNames.BuildOrder.Where(n => n is not SceneNames.Consent and not SceneNames.Start_S and not SceneNames.ShootingGame_QX and not SceneNames.Start1 and not SceneNames.Night_QX), name =>
+        // The shooting range, the story world and the rescue scenes leave through their pause panels' Home
+        // button (to the menu), tested with each; the intro through SKIP, tested with the intro.
+        string[] leaveByPause = [SceneNames.ShootingGame_QX, SceneNames.Night_QX, SceneNames.MainGamePlayFIRST, SceneNames.MainGamePlay];
+        Assert.All(SceneNames.BuildOrder.Where(n => n is not SceneNames.Consent and not SceneNames.Start_S and not SceneNames.Start1 && !leaveByPause.Contains(n)), name =>
         {
             using var world = TestWorld.Game(name);
             world.Frames(1);

@@ -10,7 +10,7 @@ using Nightbreak.Kits.Shooter;
 
 namespace Nightbreak.Tests.Levels;
 
-using Physics = Nightbreak.Engine.Physics.Physics;
+using Trigger = LevelLint.Trigger;
 
 /// <summary>The story scene built once, headless; each lint case copies one level's template into it.</summary>
 public sealed class StoryLevelFixture : IDisposable
@@ -41,9 +41,6 @@ public sealed class StoryLevelCollection : ICollectionFixture<StoryLevelFixture>
 [Collection(nameof(StoryLevelFixture))]
 public sealed class StoryLevelLintTests(StoryLevelFixture fixture)
 {
-    /// <summary>A person's capsule reaches this far round the spot they are put on.</summary>
-    private const float Person = 0.4f;
-
     /// <summary>Half a car's length: a car put on a spot reaches this far round it.</summary>
     private const float CarReach = 2.6f;
 
@@ -96,19 +93,6 @@ public sealed class StoryLevelLintTests(StoryLevelFixture fixture)
 
     // ---------------------------------------------------------------- the chain
 
-    private sealed record Trigger(Destination1 D, TriggerKind Kind, bool InSecondGroup)
-    {
-        public string Name => D.Object.Name;
-
-        public bool Contains(Vector3 point, float margin)
-        {
-            var box = D.Object.Get<BoxCollider>()!;
-            var local = D.Object.InverseTransformPoint(point) - box.Center;
-            var half = box.Size / 2f + new Vector3(margin);
-            return MathF.Abs(local.X) < half.X && MathF.Abs(local.Y) < half.Y && MathF.Abs(local.Z) < half.Z;
-        }
-    }
-
     /// <summary>The branch the trigger's flags choose, in the order its dispatch tests them.</summary>
     private static TriggerKind KindOf(Destination1 d)
     {
@@ -124,36 +108,15 @@ public sealed class StoryLevelLintTests(StoryLevelFixture fixture)
 
     private static List<Trigger> Chain(SceneObject copy, List<string> problems)
     {
-        var second = Handler(copy)?.SecondGrouppoint;
-        var found = copy.GetInChildrenAll<Destination1>();
-        var chain = new List<Trigger>();
-        for (var i = 1; i <= found.Count; i++)
-        {
-            var d = found.FirstOrDefault(t => t.Object.Name == $"T{i}");
-            if (d is null)
-            {
-                problems.Add($"the triggers are {string.Join(", ", found.Select(t => t.Object.Name))}, not T1..T{found.Count}");
-                break;
-            }
-            chain.Add(new Trigger(d, KindOf(d), second is not null && Under(d.Object, second)));
-        }
-        if (found.Count == 0) problems.Add("there is no trigger");
+        var chain = LevelLint.Chain<Destination1>(copy, Handler(copy)?.SecondGrouppoint, KindOf, problems);
+        if (chain.Count == 0) problems.Add("there is no trigger");
         return chain;
     }
 
     // ---------------------------------------------------------------- kill values
 
     private void KillValues(int level, SceneObject copy, List<string> problems)
-    {
-        var e = Manager.Enemies[level];
-        var s = Manager.secondGroup[level];
-        var killable = copy.GetInChildrenAll<CasualtyHook>().Count(h => !h.one_time);
-        if (e == 0) problems.Add("E is 0: the clear panel would come 4 s in and freeze the game");
-        if (e < 0 && killable > 0) problems.Add($"E is -1 but {killable} can be killed");
-        if (e > 0 && killable != e) problems.Add($"E is {e} but {killable} can be killed");
-        if (s != -1 && (s < 1 || s > e)) problems.Add($"S is {s}: it is -1 or 1..E");
-        if (s >= 0 && Handler(copy)?.SecondGrouppoint is null) problems.Add("S is set but there is no SecondGrouppoint");
-    }
+        => LevelLint.KillValues(Manager.Enemies[level], Manager.secondGroup[level], copy, Handler(copy)?.SecondGrouppoint, problems);
 
     // ---------------------------------------------------------------- arming
 
@@ -164,9 +127,9 @@ public sealed class StoryLevelLintTests(StoryLevelFixture fixture)
             var t = chain[i];
             // ENEMY and CONV arm nothing, so what follows them is authored on; the second group's are on inside it.
             var on = i == 0 || t.InSecondGroup || chain[i - 1].Kind is TriggerKind.Enemy or TriggerKind.Conv;
-            if (t.D.Object.ActiveSelf != on) problems.Add($"{t.Name} ({t.Kind}) is authored {(t.D.Object.ActiveSelf ? "on" : "off")}");
+            if (t.Object.ActiveSelf != on) problems.Add($"{t.Name} ({t.Kind}) is authored {(t.Object.ActiveSelf ? "on" : "off")}");
             if (t.Kind is TriggerKind.Enemy or TriggerKind.Conv) continue;
-            if (i + 1 < chain.Count && !chain[i + 1].InSecondGroup && !chain[i + 1].D.Object.ActiveSelf && !Reaches(t.D.nextdestination, chain[i + 1].D.Object))
+            if (i + 1 < chain.Count && !chain[i + 1].InSecondGroup && !chain[i + 1].Object.ActiveSelf && !Reaches(D(t).nextdestination, chain[i + 1].Object))
             {
                 problems.Add($"{t.Name} does not arm {chain[i + 1].Name}, and nothing else does");
             }
@@ -183,25 +146,19 @@ public sealed class StoryLevelLintTests(StoryLevelFixture fixture)
     /// </summary>
     private void Spots(int level, List<Trigger> chain, SceneObject copy, List<string> problems)
     {
-        void Clear(string what, Vector3 at, float margin, int after)
-        {
-            foreach (var t in chain.Skip(after))
-            {
-                if (t.Contains(at, margin)) problems.Add($"{what} at {at} lies in {t.Name}");
-            }
-        }
-        Clear("the start", Manager.PlayerPosition[level]!.Position, Person, 0);
+        void Clear(string what, Vector3 at, float margin, int after) => LevelLint.Clear(what, at, margin, chain.Skip(after), problems);
+        Clear("the start", Manager.PlayerPosition[level]!.Position, LevelLint.Person, 0);
         if (level is 0 or >= 11 and <= 14) Clear("the car's start", Manager.Carposition[level == 0 ? 9 : level - 11]!.Position, CarReach, 0);
         for (var i = 0; i < chain.Count; i++)
         {
-            var d = chain[i].D;
+            var d = D(chain[i]);
             switch (chain[i].Kind)
             {
                 case TriggerKind.ForCar when d.positions is [{ } getOut, ..]:
-                    Clear($"{chain[i].Name}'s way out of the car", getOut.Position, Person, i + 1);
+                    Clear($"{chain[i].Name}'s way out of the car", getOut.Position, LevelLint.Person, i + 1);
                     break;
                 case TriggerKind.Atm when d.positions is [_, { } after, ..]:
-                    Clear($"{chain[i].Name}'s spot after the cash machine", after.Position, Person, i + 1);
+                    Clear($"{chain[i].Name}'s spot after the cash machine", after.Position, LevelLint.Person, i + 1);
                     break;
                 case TriggerKind.P2C when CarSpot(level, d) is { } car:
                     Clear($"{chain[i].Name}'s car", car.Position, CarReach, i + 1);
@@ -211,7 +168,7 @@ public sealed class StoryLevelLintTests(StoryLevelFixture fixture)
         if (Handler(copy)?.positionstoneplayyer is [{ } stand, ..])
         {
             var first = chain.FindIndex(t => t.Kind == TriggerKind.Stones);
-            Clear("the stand for the second stone", stand.Position, Person, first + 1);
+            Clear("the stand for the second stone", stand.Position, LevelLint.Person, first + 1);
         }
     }
 
@@ -227,29 +184,20 @@ public sealed class StoryLevelLintTests(StoryLevelFixture fixture)
         if (level == 6) return;
         // Level 2's set-up takes the intake gate away; the scene here is set up for level 0.
         var gate = level == 2 ? Manager.gatecollider : null;
-        var walls = Physics.Colliders.Where(c => c.Object.Layer != Nightbreak.Content.Kit.PropKit.DoorLayer && c.Object != gate).ToList();
+        var walls = LevelLint.Walls(gate);
         var onFoot = level is not (0 or 11 or 12 or 13 or 14);
         var at = Manager.PlayerPosition[level]!.Position;
         var path = new List<Vector3>();
         for (var i = 0; i < chain.Count; i++)
         {
             var t = chain[i];
-            var goal = t.D.Object.Position;
-            if (onFoot && MathF.Abs(goal.Y - at.Y) < 1f && Vector2.Distance(new(goal.X, goal.Z), new(at.X, at.Z)) < NavGrid.MaxExtent * 0.8f)
-            {
-                // The grid's cells are some 0.6 m, as coarse as a cell door is narrow: the walker is taken as a
-                // point, so this asks whether a way is open at all; the doors are sized for people.
-                var grid = NavGrid.Build(walls, MathF.Round(at.Y * 10f) / 10f, 0f, (at + goal) / 2f);
-                if (!grid.FindPath(at, goal, path) || path.Count == 0 || !t.Contains(path[^1], 0.6f))
-                {
-                    problems.Add($"no way on foot from {at} into {t.Name}");
-                }
-            }
+            var goal = t.Object.Position;
+            if (onFoot && !LevelLint.WayOnFoot(walls, at, t, path)) problems.Add($"no way on foot from {at} into {t.Name}");
             (onFoot, at) = t.Kind switch
             {
-                TriggerKind.ForCar when t.D.positions is [{ } getOut, ..] => (true, getOut.Position),
+                TriggerKind.ForCar when D(t).positions is [{ } getOut, ..] => (true, getOut.Position),
                 TriggerKind.P2C => (false, goal),
-                TriggerKind.Atm when t.D.positions is [_, { } after, ..] => (onFoot, after.Position),
+                TriggerKind.Atm when D(t).positions is [_, { } after, ..] => (onFoot, after.Position),
                 TriggerKind.Stones => (onFoot, StandAfterStones(level, chain, i, copy)),
                 _ => (onFoot, goal),
             };
@@ -286,7 +234,7 @@ public sealed class StoryLevelLintTests(StoryLevelFixture fixture)
         }
         foreach (var t in chain)
         {
-            var d = t.D;
+            var d = D(t);
             var name = $"{t.Name} ({t.Kind})";
             Need(d.fadeimg is not null, $"{name} has no fadeimg");
             var arms = t.Kind is not (TriggerKind.Enemy or TriggerKind.Conv or TriggerKind.Last) || level is 6 or 19;
@@ -381,64 +329,15 @@ public sealed class StoryLevelLintTests(StoryLevelFixture fixture)
 
     // ---------------------------------------------------------------- buttons
 
-    private static void Buttons(SceneObject copy, List<string> problems)
-    {
-        foreach (var button in copy.GetInChildrenAll<Button>())
-        {
-            foreach (var call in button.OnClick.Concat(button.OnDown).Concat(button.OnUp))
-            {
-                if (call.Target is null || call.OperationName is null || Operation.Find(call.Target.GetType(), call.OperationName) is null)
-                {
-                    problems.Add($"the button \"{button.Object.Name}\" calls {call.Description}, which its target does not have");
-                }
-            }
-        }
-    }
+    private static void Buttons(SceneObject copy, List<string> problems) => LevelLint.Buttons(copy, problems);
 
     // ---------------------------------------------------------------- helpers
 
     private static LevelHandlers? Handler(SceneObject copy) => copy.GetInChildrenAll<LevelHandlers>().FirstOrDefault();
 
-    private static bool Under(SceneObject o, SceneObject ancestor)
-    {
-        for (var p = o; p is not null; p = p.Parent)
-        {
-            if (p == ancestor) return true;
-        }
-        return false;
-    }
+    private static Destination1 D(Trigger t) => (Destination1)t.D;
 
-    /// <summary>Switching <paramref name="from"/> on shows <paramref name="target"/>: it is the target or one of its parents.</summary>
-    private static bool Reaches(SceneObject? from, SceneObject target) => from is not null && Under(target, from);
-}
+    private static bool Under(SceneObject o, SceneObject ancestor) => LevelLint.Under(o, ancestor);
 
-internal static class LintObjects
-{
-    /// <summary>Every component of type <typeparamref name="T"/> under <paramref name="root"/>, on or off.</summary>
-    public static List<T> GetInChildrenAll<T>(this SceneObject root) where T : class
-    {
-        var found = new List<T>();
-        var stack = new Stack<SceneObject>();
-        stack.Push(root);
-        while (stack.TryPop(out var o))
-        {
-            foreach (var c in o.Components)
-            {
-                if (c is T t) found.Add(t);
-            }
-            for (var i = o.ChildCount - 1; i >= 0; i--) stack.Push(o.GetChild(i));
-        }
-        return found;
-    }
-
-    /// <summary>Active as far up as <paramref name="top"/> (the copy itself is switched off for the lint).</summary>
-    public static bool ActiveInHierarchyOf(this SceneObject o, SceneObject top)
-    {
-        for (var p = o; p is not null; p = p.Parent)
-        {
-            if (p == top) return true;
-            if (!p.ActiveSelf) return false;
-        }
-        return true;
-    }
+    private static bool Reaches(SceneObject? from, SceneObject target) => LevelLint.Reaches(from, target);
 }

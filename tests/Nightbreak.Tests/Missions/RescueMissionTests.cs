@@ -1,6 +1,5 @@
 using System.Numerics;
 using Nightbreak.Engine.Animation;
-using Nightbreak.Engine.Audio;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Physics;
 using Nightbreak.Engine.Scenes;
@@ -28,20 +27,15 @@ public class RescueMissionTests
         return o;
     }
 
-    /// <summary>A rescue scene at <paramref name="level"/>: manager, handler, one trigger "T1" and a walker tagged "Player" outside it.</summary>
+    /// <summary>A rescue scene at <paramref name="level"/>, past its objective: manager, handler, one trigger "T1" and a walker tagged "Player" outside it.</summary>
     private static (TestWorld, Rescue) Stage(int level, int enemies = 5, int group = 3, Action<Destination>? flags = null)
     {
         var r = new Rescue();
-        var world = TestWorld.With(("Lobby", _ => { }), (SceneNames.MainGamePlay, s =>
+        var (world, _) = RescueStage.Level(level, more: (s, stage) =>
         {
-            var hud = s.Root("HudCanvas");
-            hud.Add(new Canvas());
-            r.Manager = s.Root("LevelManagerMaster").Add(new LevelManagerMaster
-            {
-                HudCanvas = hud, custom = s.Root("custom").Add(new AudioSource()),
-                clearsound = new AudioClip("clear", new float[220]), enemyappear = new AudioClip("appear", new float[220]),
-                TotalEnemies = enemies, MyGroup = group,
-            });
+            r.Manager = stage.Manager;
+            r.Manager.Enemies[level] = enemies;
+            r.Manager.secondGroup[level] = group;
             r.Handler = s.Root("LevelHandler").Add(new LevelHandler
             {
                 FinalPanel = Off(s, "FinalPanel"), MsgPanel = [Off(s, "MsgPanel 0")], Convers = [Off(s, "Convers 0")],
@@ -60,10 +54,9 @@ public class RescueMissionTests
             r.Walker.Tag = "Player";
             r.Walker.Add(new CapsuleCollider { Radius = 0.4f, Height = 1.8f });
             r.Walker.Add(new RigidBody { Kinematic = true });
-        }));
-        world.Runtime.Store.SetInt(PrefKeys.MyCurrentLevel, level);
-        world.Runtime.RequestLoad(SceneNames.MainGamePlay);
-        world.Frames(2);
+        });
+        // The objective is confirmed: the HUD is up.
+        r.Manager.ObjectiveOk();
         return (world, r);
     }
 

@@ -36,7 +36,7 @@ public sealed class Person
     // The controls a player answers, in the order they are looked for; anything else on screen is left alone.
     private static readonly string[] Taps = ["ObjectiveOk", "panelok", "FirstLevelbtn", "Convesationfinish", "StoneCrack"];
 
-    private readonly StoryPlaythrough play;
+    private readonly Playthrough play;
     private readonly Random random;
     private readonly UiLayout layout = new();
     private readonly List<Vector3> path = [];
@@ -63,7 +63,7 @@ public sealed class Person
     private Drive? drive;
     private string doing = "";
 
-    public Person(StoryPlaythrough play, int seed)
+    public Person(Playthrough play, int seed)
     {
         this.play = play;
         random = new Random(seed);

@@ -31,7 +31,7 @@ public sealed class PersonLevelTests(ITestOutputHelper output)
     [MemberData(nameof(Levels))]
     public void A_person_wins_the_level(int level, double limit)
     {
-        using var play = StoryPlaythrough.Start(level);
+        using var play = Playthrough.Story(level);
         var person = new Person(play, seed: level) { Trace = Environment.GetEnvironmentVariable("PERSON_TRACE") == "1" };
         var won = person.PlayToSuccess(limit);
         output.WriteLine($"L{level}: {(won ? "won" : "not won")} in {person.Time:0} s, health {person.Player()?.health:0}");

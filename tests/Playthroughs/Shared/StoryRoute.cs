@@ -27,7 +27,7 @@ public static class StoryRoute
     public static void Win(int level)
     {
         var record = StoryLevels.All[level];
-        using var play = StoryPlaythrough.Start(level);
+        using var play = Playthrough.Story(level);
         play.Confirm();
         CheckSetUp(record);
         play.Walk([.. record.Chain.Select(s => s.Name)]);

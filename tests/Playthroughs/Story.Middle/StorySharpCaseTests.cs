@@ -11,7 +11,7 @@ public sealed class StorySharpCaseTests
     [Fact]
     public void Level_19_ends_once_though_the_blast_also_completes_it()
     {
-        using var play = StoryPlaythrough.Start(19, mode: 4, lock2: 40);
+        using var play = Playthrough.Story(19, mode: 4, lock2: 40);
         play.Win(Chain(19));
         // Frozen behind the panel, the cutscene's own completion never comes.
         play.Run("wait 8");
@@ -21,7 +21,7 @@ public sealed class StorySharpCaseTests
     [Fact]
     public void Level_4_strike_button_returns_after_each_blow_but_the_third_and_sixth()
     {
-        using var play = StoryPlaythrough.Start(4);
+        using var play = Playthrough.Story(4);
         play.Confirm();
         foreach (var trigger in new[] { "T1", "T2", "T3" })
         {
@@ -45,7 +45,7 @@ public sealed class StorySharpCaseTests
     [Fact]
     public void Level_11_won_with_two_seconds_left_is_won_and_its_clock_runs_until_then()
     {
-        using var play = StoryPlaythrough.Start(11);
+        using var play = Playthrough.Story(11);
         play.Confirm();
         var clock = play.World.World.FindComponent<TimeController>()!;
         play.Run("wait 30");

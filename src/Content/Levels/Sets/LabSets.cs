@@ -66,7 +66,7 @@ public static class LabSets
     // ---------------------------------------------------------------- level 22
 
     /// <summary>Tusk in his cage behind the bars, hands on them. He cannot be hurt and counts for nothing.</summary>
-    public static SceneObject TuskInCage(SceneObject parent, NightMapHandles map, string name = "Tusk")
+    public static SceneObject TuskInCage(SceneObject parent, ILevelMap map, string name = "Tusk")
     {
         var cage = map.Marker(At.TuskCage).Position;
         var o = StageFigures.Figure(parent, name, Tusk, new Vector3(-96.6f, cage.Y, cage.Z), 90f, StageFigures.Grip);
@@ -79,7 +79,7 @@ public static class LabSets
     // ---------------------------------------------------------------- level 24
 
     /// <summary>The control room's console: its "BackIdle" flag throws sparks from it while the override gauge fills.</summary>
-    public static SceneObject Console(SceneObject parent, NightMapHandles map, string name = "Console")
+    public static SceneObject Console(SceneObject parent, ILevelMap map, string name = "Console")
     {
         var desk = map.Marker(At.ControlConsole).Position;
         var console = parent.AddChild(name);
@@ -104,7 +104,7 @@ public static class LabSets
     }
 
     /// <summary>The glow of the console's screens while OVERRIDE is held (the repair's <c>rockpart</c>), switched off.</summary>
-    public static SceneObject OverrideGlow(SceneObject parent, NightMapHandles map, string name = "Override glow")
+    public static SceneObject OverrideGlow(SceneObject parent, ILevelMap map, string name = "Override glow")
     {
         var desk = map.Marker(At.ControlConsole).Position;
         var o = parent.AddChild(name);
@@ -116,7 +116,7 @@ public static class LabSets
     }
 
     /// <summary>The blast door's drive over the door: its "BackIdle" flag opens the map's blast door when the gauge is full.</summary>
-    public static SceneObject DoorDrive(SceneObject parent, NightMapHandles map, string name = "BlastDoorDrive")
+    public static SceneObject DoorDrive(SceneObject parent, ILevelMap map, string name = "BlastDoorDrive")
     {
         var door = map.Marker(At.BlastDoor).Position;
         var drive = parent.AddChild(name);
@@ -135,14 +135,14 @@ public static class LabSets
 
     // ---------------------------------------------------------------- level 27
 
-    private static Vector3 TankFloor(NightMapHandles map) => map.Marker(At.MiraTank).Position + new Vector3(0, 0.6f, 3.8f);
+    private static Vector3 TankFloor(ILevelMap map) => map.Marker(At.MiraTank).Position + new Vector3(0, 0.6f, 3.8f);
 
     /// <summary>Mira floating in her tank, facing its console; her animator can play "Victory 0".</summary>
-    public static SceneObject MiraInTank(SceneObject parent, NightMapHandles map, string name = "Democar")
+    public static SceneObject MiraInTank(SceneObject parent, ILevelMap map, string name = "Democar")
         => StageFigures.Figure(parent, name, LowportSets.Mira, TankFloor(map), 0f, StageFigures.Float, solid: false);
 
     /// <summary>"TankCam", switched off: the shot of Mira from beside the console as the glass rises.</summary>
-    public static SceneObject TankCam(SceneObject parent, NightMapHandles map, string name = "TankCam")
+    public static SceneObject TankCam(SceneObject parent, ILevelMap map, string name = "TankCam")
     {
         var tank = TankFloor(map);
         return SceneCams.Shot(parent, name, tank + new Vector3(3.6f, 2.2f, 5.4f), tank + new Vector3(0, 1.3f, 0), 44f);
@@ -153,7 +153,7 @@ public static class LabSets
     /// makes the end of the manager's glass animation (its <c>GlasssAnim</c>) call <c>Patics</c>, for as long
     /// as this level is in the scene.
     /// </summary>
-    public static SceneObject TankBubbles(SceneObject parent, NightMapHandles map, string name = "Tank bubbles")
+    public static SceneObject TankBubbles(SceneObject parent, ILevelMap map, string name = "Tank bubbles")
     {
         var tank = TankFloor(map);
         var o = parent.AddChild(name);
@@ -177,7 +177,7 @@ public static class LabSets
     // ---------------------------------------------------------------- level 28
 
     /// <summary>Mira at Kade's heels from beside her tank, walking after him down the tunnel.</summary>
-    public static SceneObject MiraFollowing(SceneObject parent, NightMapHandles map, string name = "Mira")
+    public static SceneObject MiraFollowing(SceneObject parent, ILevelMap map, string name = "Mira")
     {
         var start = map.Marker(At.PlayerPosition(28));
         var o = StageFigures.Figure(parent, name, LowportSets.Mira, start.Position + new Vector3(-1.2f, 0, 1.2f), start.EulerAngles.Y, solid: false);
@@ -187,7 +187,7 @@ public static class LabSets
     }
 
     /// <summary>The gas: a pale green cloud that fills the glass room and rolls down the loading tunnel over <paramref name="seconds"/>.</summary>
-    public static SceneObject FloodingGas(SceneObject parent, NightMapHandles map, float seconds)
+    public static SceneObject FloodingGas(SceneObject parent, ILevelMap map, float seconds)
     {
         var room = map.Marker(At.GlassRoom).Position;
         var tunnel = map.Marker(At.LoadingTunnel).Position;
@@ -204,14 +204,14 @@ public static class LabSets
     // ---------------------------------------------------------------- level 29
 
     /// <summary>The lab van waiting on the bay's <c>Carposition 5</c> spot.</summary>
-    public static SceneObject LabVan(SceneObject parent, NightMapHandles map, string name = "Democar")
+    public static SceneObject LabVan(SceneObject parent, ILevelMap map, string name = "Democar")
     {
         var spot = map.Marker(At.Carposition(5));
         return StandInCars.Parked(parent, name, StandInKind.LabVan, spot.Position, spot.EulerAngles.Y);
     }
 
     /// <summary>"BayInsetCam": the corner inset that shows the waiting van from the start.</summary>
-    public static SceneObject BayInsetCam(SceneObject parent, NightMapHandles map, string name = "BayInsetCam")
+    public static SceneObject BayInsetCam(SceneObject parent, ILevelMap map, string name = "BayInsetCam")
     {
         var spot = map.Marker(At.Carposition(5)).Position;
         return SceneCams.Inset(parent, name, spot + new Vector3(7f, 3.8f, 7.5f), spot + new Vector3(0, 1f, 0));
@@ -220,7 +220,7 @@ public static class LabSets
     // ---------------------------------------------------------------- levels 25 and 32
 
     /// <summary>Prisoners of the cell wing cowering in their cages, waiting for the guards to fall.</summary>
-    public static SceneObject CagedPrisoners(SceneObject parent, NightMapHandles map, string name = "Prisoners")
+    public static SceneObject CagedPrisoners(SceneObject parent, ILevelMap map, string name = "Prisoners")
     {
         var wing = map.Marker(At.CellWing).Position;
         var o = parent.AddChild(name);
@@ -234,7 +234,7 @@ public static class LabSets
     }
 
     /// <summary>The shipment: a prison van inside the docks warehouse, two prisoners crouched beside it.</summary>
-    public static SceneObject Shipment(SceneObject parent, NightMapHandles map, string name = "Shipment")
+    public static SceneObject Shipment(SceneObject parent, ILevelMap map, string name = "Shipment")
     {
         var hall = map.Marker(At.DocksWarehouse).Position;
         var o = parent.AddChild(name);
@@ -246,7 +246,7 @@ public static class LabSets
     }
 
     /// <summary>A barrier pole and stacked crates across the east gate, loose, for the van to smash through.</summary>
-    public static SceneObject EastGateBarricade(SceneObject parent, NightMapHandles map)
+    public static SceneObject EastGateBarricade(SceneObject parent, ILevelMap map)
     {
         var gate = map.Marker(At.EastGate).Position;
         var o = parent.AddChild("Barricade");
@@ -267,7 +267,7 @@ public static class LabSets
     /// Crane on the step of the warden's house, talking; once the conversation has closed he walks off
     /// into his garage and is gone. He cannot be hurt and counts for nothing.
     /// </summary>
-    public static SceneObject CraneAtHome(SceneObject parent, NightMapHandles map, string name = "Crane")
+    public static SceneObject CraneAtHome(SceneObject parent, ILevelMap map, string name = "Crane")
     {
         var step = map.Marker(At.WardenHouse).Position + new Vector3(0, 0, 0.6f);
         var garage = map.Marker(At.WardenGarage).Position;
@@ -290,7 +290,7 @@ public static class LabSets
     public static GunmanSettings CraneArmed { get; } = new(Crane, HitPoints: 400f, AimError: 4.5f, SightRange: 45f, Reaction: 0.9f, Weapon: Weapons.Carbine);
 
     /// <summary>Crane's helicopter hanging over the helipad, rotor turning, its searchlight on the pad.</summary>
-    public static SceneObject Helicopter(SceneObject parent, NightMapHandles map)
+    public static SceneObject Helicopter(SceneObject parent, ILevelMap map)
     {
         var pad = map.Marker(At.Helipad).Position;
         var o = parent.AddChild("Helicopter");

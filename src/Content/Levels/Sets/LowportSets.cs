@@ -38,7 +38,7 @@ public static class LowportSets
     /// The ring-road tunnel's roadblock, switched off: when it comes on a steel wall rises out of the road
     /// across the east mouth in a second and a half, warning lamps flashing, closing it behind whoever just went in.
     /// </summary>
-    public static SceneObject TunnelShutter(SceneObject parent, NightMapHandles map, string name = "Democar")
+    public static SceneObject TunnelShutter(SceneObject parent, ILevelMap map, string name = "Democar")
     {
         var mouth = map.Marker(At.RingRoadTunnel).Position;
         var o = parent.AddChild(name);
@@ -65,7 +65,7 @@ public static class LowportSets
     /// Two police cruisers that set off from south of the crash junction after the player's car and
     /// follow the streets to the tunnel, where they stop short of the shutter; for show, they hurt nobody.
     /// </summary>
-    public static SceneObject ChasingCruisers(SceneObject parent, NightMapHandles map)
+    public static SceneObject ChasingCruisers(SceneObject parent, ILevelMap map)
     {
         var o = parent.AddChild("Police chase");
         var roads = map.Roads;
@@ -84,7 +84,7 @@ public static class LowportSets
     // ---------------------------------------------------------------- level 12
 
     /// <summary>The harbour bridge's lamps, flashing amber from the start: the span is about to lift.</summary>
-    public static SceneObject BridgeWarning(SceneObject parent, NightMapHandles map)
+    public static SceneObject BridgeWarning(SceneObject parent, ILevelMap map)
     {
         var o = parent.AddChild("Bridge warning");
         var at = map.Marker(At.HarbourBridge).Position;
@@ -98,7 +98,7 @@ public static class LowportSets
     /// The barrier booms at the bridge's east end, switched off: when they come on they swing down
     /// across the road behind the car that made it over.
     /// </summary>
-    public static SceneObject BridgeBooms(SceneObject parent, NightMapHandles map, string name = "Democar")
+    public static SceneObject BridgeBooms(SceneObject parent, ILevelMap map, string name = "Democar")
     {
         var o = parent.AddChild(name);
         var z = map.Marker(At.HarbourBridge).Position.Z - 1.75f;
@@ -123,14 +123,14 @@ public static class LowportSets
     // ---------------------------------------------------------------- level 13
 
     /// <summary>The hideout car parked on Rose Street's curb (the <c>Carposition 8</c> spot), switched off.</summary>
-    public static SceneObject RoseStreetCar(SceneObject parent, NightMapHandles map, string name = "Democar")
+    public static SceneObject RoseStreetCar(SceneObject parent, ILevelMap map, string name = "Democar")
     {
         var spot = map.Marker(At.Carposition(8));
         return StandInCars.Parked(parent, name, StandInKind.Hideout, spot.Position, spot.EulerAngles.Y, active: false);
     }
 
     /// <summary>Mira on her doorstep, waving, seen from her gate; switched off until the car pulls up there.</summary>
-    public static SceneObject MiraAtDoor(SceneObject parent, NightMapHandles map, string name = "Democar")
+    public static SceneObject MiraAtDoor(SceneObject parent, ILevelMap map, string name = "Democar")
     {
         var door = map.Marker(At.MiraHouse).Position + new Vector3(0, 0, 1.4f);
         var o = parent.AddChild(name);
@@ -157,7 +157,7 @@ public static class LowportSets
     /// Crane's cars are police cruisers bought for the night: three of them circle the blocks round Mira's
     /// street, each on a loop of its own, all on the far lane from the player's car as it sets off.
     /// </summary>
-    public static SceneObject CirclingCruisers(SceneObject parent, NightMapHandles map)
+    public static SceneObject CirclingCruisers(SceneObject parent, ILevelMap map)
     {
         var o = parent.AddChild("Cruisers circling");
         var roads = map.Roads;
@@ -169,7 +169,7 @@ public static class LowportSets
     }
 
     /// <summary>At her sister's block, switched off: the hideout car at the curb and Mira at the lobby door.</summary>
-    public static SceneObject SisterArrival(SceneObject parent, NightMapHandles map, string name = "Democar")
+    public static SceneObject SisterArrival(SceneObject parent, ILevelMap map, string name = "Democar")
     {
         var curb = map.Marker(At.SisterBlock);
         var o = parent.AddChild(name);
@@ -187,7 +187,7 @@ public static class LowportSets
     /// "ATMCam", switched off: a shot over the shoulder of whoever stands at Canal Street's cash machine,
     /// the notes sliding out of the slot a second and a half in.
     /// </summary>
-    public static SceneObject AtmCam(SceneObject parent, NightMapHandles map, string name = "ATMCam")
+    public static SceneObject AtmCam(SceneObject parent, ILevelMap map, string name = "ATMCam")
     {
         var atm = map.Marker(At.CanalStreetAtm).Position;
         var slot = new Vector3(118.45f, atm.Y + 1.15f, 20f);
@@ -201,14 +201,14 @@ public static class LowportSets
     }
 
     /// <summary>The hideout car waiting in its garage (the <c>Carposition 7</c> spot), on from the start.</summary>
-    public static SceneObject HideoutCar(SceneObject parent, NightMapHandles map, string name = "Democar")
+    public static SceneObject HideoutCar(SceneObject parent, ILevelMap map, string name = "Democar")
     {
         var spot = map.Marker(At.Carposition(7));
         return StandInCars.Parked(parent, name, StandInKind.Hideout, spot.Position, spot.EulerAngles.Y);
     }
 
     /// <summary>One of Crane's black saloons on the garage floor (the <c>Carposition 4</c> spot), on from the start.</summary>
-    public static SceneObject CranesCar(SceneObject parent, NightMapHandles map, string name = "Democar")
+    public static SceneObject CranesCar(SceneObject parent, ILevelMap map, string name = "Democar")
     {
         var spot = map.Marker(At.Carposition(4));
         return StandInCars.Parked(parent, name, StandInKind.Crane, spot.Position, spot.EulerAngles.Y);
@@ -217,7 +217,7 @@ public static class LowportSets
     // ---------------------------------------------------------------- level 18
 
     /// <summary>The informant seated at his table facing the door, a chair across from him, his drink and the envelope.</summary>
-    public static SceneObject InformantTable(SceneObject parent, NightMapHandles map, string name = "Informant")
+    public static SceneObject InformantTable(SceneObject parent, ILevelMap map, string name = "Informant")
     {
         var table = map.Marker(At.AnchorTable).Position;
         var o = parent.AddChild(name);
@@ -232,7 +232,7 @@ public static class LowportSets
     }
 
     /// <summary>The informant's rusty hatchback on the street outside the Anchor, switched off (the step back from the table shows it).</summary>
-    public static SceneObject InformantCar(SceneObject parent, NightMapHandles map, string name = "Democar")
+    public static SceneObject InformantCar(SceneObject parent, ILevelMap map, string name = "Democar")
     {
         var street = map.Marker(At.AnchorStreet);
         return StandInCars.Parked(parent, name, StandInKind.Informant, street.Position + new Vector3(7f, 0, 0), -90f, active: false);
@@ -242,7 +242,7 @@ public static class LowportSets
     /// The conversation's camera at the Anchor's table, on exactly while the level's conversation is
     /// open: it looks past Kade's chair at the informant.
     /// </summary>
-    public static SceneObject TableCam(SceneObject parent, NightMapHandles map, string name = "ConversCam")
+    public static SceneObject TableCam(SceneObject parent, ILevelMap map, string name = "ConversCam")
     {
         var table = map.Marker(At.AnchorTable).Position;
         var holder = parent.AddChild(name);

@@ -56,8 +56,9 @@ public sealed class RideAlong : Component
 }
 
 /// <summary>
-/// Keeps a stage figure at the player's heels: it walks after the point the story manager's melee
-/// enemies chase once that is more than <see cref="keep"/> metres off, and stands when close.
+/// Keeps a stage figure at the player's heels: it walks after the point the live manager's enemies
+/// measure (the story's or the rescue's) once that is more than <see cref="keep"/> metres off, and
+/// stands when close.
 /// </summary>
 public sealed class FollowsPlayer : Component
 {
@@ -70,7 +71,8 @@ public sealed class FollowsPlayer : Component
 
     protected override void OnFrame()
     {
-        if (agent is null || LevelManagerMasterFirst.ins?.Shooter is not { } player) return;
+        var shooter = LevelManagerMasterFirst.ins is { IsLive: true } story ? story.Shooter : LevelManagerMaster.ins?.Shooter;
+        if (agent is null || shooter is not { } player) return;
         var to = player.Position - Object.Position;
         to.Y = 0;
         var far = to.Length() > keep;

@@ -4,20 +4,23 @@ using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Hosting;
 using Nightbreak.Engine.UI;
 using Nightbreak.Game;
+using Nightbreak.Engine.Services;
 using Nightbreak.Kits.Shooter;
+using Nightbreak.Sdk.Analytics;
 using Nightbreak.Tests;
+using Nightbreak.Tests.Analytics;
 
 namespace Nightbreak.Playthroughs;
 
 /// <summary>
-/// Plays one story level headless through its chain of objective triggers, the way its route is
-/// written: the objective is confirmed, each trigger is walked (or driven) into once it is armed, and
+/// Plays one story or rescue level headless through its chain of objective triggers, the way its route
+/// is written: the objective is confirmed, each trigger is walked (or driven) into once it is armed, and
 /// in between the level's own controls are used as a player would (conversations read through, the
-/// level-clear and message panels confirmed, strikes tapped, the repair held) and the enemies that
-/// stand in the way are beaten through the normal damage routine. Every step goes through the
-/// automation commands, so a failure says which command and why.
+/// level-clear and message panels confirmed, strikes tapped, the repair held, a kidnap vignette watched
+/// to its end) and the enemies that stand in the way are beaten through the normal damage routine.
+/// Every step goes through the automation commands, so a failure says which command and why.
 /// </summary>
-public sealed class StoryPlaythrough : IDisposable
+public sealed class Playthrough : IDisposable
 {
     // Game seconds a step may take before the level counts as stuck; the longest wait is the arrest of level 1.
     private const double StepLimit = 90;
@@ -28,17 +31,21 @@ public sealed class StoryPlaythrough : IDisposable
     private bool repaired;
     private double lastStrike = double.NegativeInfinity;
 
-    private StoryPlaythrough(TestWorld world, int level)
+    private ProbeServer? probe;
+    // The level-clear panel has been answered.
+    private bool cleared;
+
+    private Playthrough(TestWorld world, int level)
     {
         this.world = world;
         this.level = level;
     }
 
     /// <summary>The story scene on <paramref name="level"/> in <paramref name="mode"/>, with "Lock2" at <paramref name="lock2"/>.</summary>
-    public static StoryPlaythrough Start(int level, int mode = 0, int? lock2 = null)
+    public static Playthrough Story(int level, int mode = 0, int? lock2 = null)
     {
         var world = TestWorld.Game(SceneNames.Main_Menu_QX);
-        var play = new StoryPlaythrough(world, level);
+        var play = new Playthrough(world, level);
         play.Run(
             $"set-pref {PrefKeys.MyMode} {mode}",
             $"set-pref {PrefKeys.MyCurrentLevel_First} {level}",
@@ -47,6 +54,34 @@ public sealed class StoryPlaythrough : IDisposable
             $"load {SceneNames.Night_QX}",
             "wait-frames 2",
             $"expect-scene {SceneNames.Night_QX}");
+        return play;
+    }
+
+    /// <summary>
+    /// The rescue scene on <paramref name="level"/>, with "Lock1" at <paramref name="lock1"/>. The network is
+    /// up and the analytics service's connectivity check asks a server on the loopback that answers 200, so
+    /// the level's events are sent; the run waits until the first check has come back. With a
+    /// <paramref name="dataFolder"/> the saved game and the analytics file are written there.
+    /// </summary>
+    public static Playthrough Rescue(int level, int? lock1 = null, string? dataFolder = null)
+    {
+        var world = TestWorld.Game(SceneNames.Main_Menu_QX, dataFolder, reachability: NetworkReachability.ViaLocalAreaNetwork);
+        var play = new Playthrough(world, level) { probe = new ProbeServer() };
+        AnalyticsService.Install(world.Runtime, new AnalyticsSettings { ProbeAddress = play.probe.Address, LatencySeconds = 0 });
+        play.Run(
+            $"set-pref {PrefKeys.MyMode} 2",
+            $"set-pref {PrefKeys.MyCurrentLevel} {level}",
+            $"set-pref {PrefKeys.Lock1} {lock1 ?? level}",
+            $"load {SceneNames.MainGamePlay}",
+            "wait-frames 2",
+            $"expect-scene {SceneNames.MainGamePlay}");
+        var start = DateTime.UtcNow;
+        while (AnalyticsHandler.instance is not { NetworkService: true })
+        {
+            Assert.True(DateTime.UtcNow - start < TimeSpan.FromSeconds(20), $"level {level}: the connectivity check never found the probe");
+            world.Frames(1);
+            Thread.Sleep(5);
+        }
         return play;
     }
 
@@ -119,7 +154,16 @@ public sealed class StoryPlaythrough : IDisposable
 
     private static bool Driving() => LevelManagerMasterFirst.ins is { Car.ActiveInHierarchy: true, CarCam.ActiveInHierarchy: true };
 
-    private bool Armed(string trigger) => LevelManagerMasterFirst.ins?.OpenLevel is { } open && Find(open, trigger) is { ActiveInHierarchy: true };
+    private static SceneObject? OpenLevel => LevelManagerMasterFirst.ins is { IsLive: true } story ? story.OpenLevel : LevelManagerMaster.ins?.OpenLevel;
+
+    private bool Armed(string trigger) => OpenLevel is { } open && Find(open, trigger) is { ActiveInHierarchy: true };
+
+    /// <summary>Plays on until nobody is left standing and the level-clear panel has been confirmed (or, where it ends the mission, pressed).</summary>
+    public void ClearField()
+    {
+        Until(() => !LivingEnemies() && cleared, "the field to be cleared");
+        FinishDialogues();
+    }
 
     // Waits for the condition, doing on the way what the level puts in front of the player.
     private void Until(Func<bool> done, string what)
@@ -151,7 +195,17 @@ public sealed class StoryPlaythrough : IDisposable
     {
         if (Button("FirstLevelbtn")) Run("press FirstLevelbtn", "wait 0.4");
         else if (Button("Convesationfinish")) Run("press Convesationfinish", "wait-frames 2");
-        else if (Button("panelok")) Run("press panelok", "wait-frames 2");
+        else if (Button("panelok"))
+        {
+            if (Active("FinalPanel")) cleared = true;
+            Run("press panelok", "wait-frames 2");
+        }
+        else if (Button("Success") && Active("FinalPanel"))
+        {
+            cleared = true;
+            Run("press Success", "wait-frames 2");
+        }
+        else if (Button("NextBtn")) Run("press NextBtn", "wait-frames 2");
         else if (Button("StoneCrack"))
         {
             Run("press StoneCrack", $"wait {Beat}");
@@ -190,5 +244,9 @@ public sealed class StoryPlaythrough : IDisposable
         return null;
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        world.Dispose();
+        probe?.Dispose();
+    }
 }
