@@ -140,7 +140,9 @@ public sealed class PreferenceStore : IDisposable
         var temp = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A file or link left at the temporary name goes first; CreateNew then never writes through a link.
+            if (FileKinds.Of(temp, followLinks: false) is FileKind.Regular or FileKind.Link) File.Delete(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(Serialize());
                 stream.Flush(flushToDisk: true);

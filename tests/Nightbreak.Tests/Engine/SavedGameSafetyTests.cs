@@ -152,6 +152,21 @@ public class SavedGameSafetyTests
     }
 
     [Fact]
+    public void A_link_at_the_temporary_name_is_replaced_not_written_through()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("victim.txt"), "not the saved game's");
+        File.CreateSymbolicLink(temp.File(PreferenceStore.FileName + ".tmp"), temp.File("victim.txt"));
+        using (var store = PreferenceStore.Open(temp.Path, QuietLog()))
+        {
+            store.SetInt("Lock2", 8);
+            Assert.True(store.Flush());
+        }
+        Assert.Equal("not the saved game's", File.ReadAllText(temp.File("victim.txt")));
+        Assert.Contains("\"Lock2\": 8", File.ReadAllText(temp.File(PreferenceStore.FileName)));
+    }
+
+    [Fact]
     public void The_player_sees_a_failed_save_on_screen_for_a_few_seconds()
     {
         using var temp = new TempFolder();
