@@ -11,7 +11,7 @@ try
 }
 catch (LaunchOptionsException ex)
 {
-    Console.Error.WriteLine(ex.Message);
+    Console.Error.WriteLine(AutomationScript.Printable(ex.Message));
     return ExitCodes.BadInput;
 }
 if (options.ShowHelp)
@@ -25,7 +25,7 @@ if (options.Scene is not null)
     var catalog = NightbreakGame.CreateCatalog();
     if (catalog.IndexOf(options.Scene) < 0)
     {
-        Console.Error.WriteLine($"There is no scene \"{options.Scene}\". Scenes: {string.Join(", ", catalog.Entries.Select(e => e.Name))}.");
+        Console.Error.WriteLine($"There is no scene \"{AutomationScript.Printable(options.Scene)}\". Scenes: {string.Join(", ", catalog.Entries.Select(e => e.Name))}.");
         return ExitCodes.BadInput;
     }
 }

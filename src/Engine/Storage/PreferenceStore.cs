@@ -268,7 +268,8 @@ public sealed class PreferenceStore : IDisposable
 
     private void SetAside(string path, string why)
     {
-        var backup = KeepDamaged(path);
+        // Only the copy holding the folder moves its files.
+        var backup = OwnsFolder ? KeepDamaged(path) : null;
         if (backup is null)
         {
             noSaveReason = $"the damaged saved game {path} could not be set aside";
