@@ -70,7 +70,7 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     /// <summary>Runs until the window closes or the game quits.</summary>
     public void Run()
     {
-        while (!ShouldStop()) Frame(heldByScript: null);
+        while (!ShouldStop()) Frame(script: null);
     }
 
     /// <summary>Runs a script to its end; 0 when every check held, 1 at the first that failed.</summary>
@@ -92,7 +92,7 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
                 output.WriteLine("The window was closed before the script ended.");
                 return ExitCodes.CheckFailed;
             }
-            var seconds = Frame(runner.HeldKeys);
+            var seconds = Frame(runner);
             runner.AfterFrame(seconds);
         }
         return runner.Status == ScriptStatus.Failed ? ExitCodes.CheckFailed : ExitCodes.Passed;
@@ -104,9 +104,14 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     private bool ShouldStop() => Raylib.WindowShouldClose() || runtime.Platform.QuitRequested;
 
     /// <summary>One frame: input, game, sound, drawing. Returns the frame time it ran with.</summary>
-    private double Frame(HashSet<Key>? heldByScript)
+    private double Frame(ScriptRunner? script)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        // The window's own keys answer a script's keys as they answer the keyboard.
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || script?.PressedKeys.Contains(Key.F11) == true)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            runtime.Log.Write(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "F11: the window fills the screen." : "F11: back to a window.");
+        }
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
         var input = runtime.Input;
@@ -120,9 +125,9 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
         KeyMap.ReadHeld(keys);
         keysPressed.Clear();
         KeyMap.ReadPressed(keysPressed);
-        if (heldByScript is not null)
+        if (script is not null)
         {
-            foreach (var key in heldByScript) keys.Add(key);
+            foreach (var key in script.HeldKeys) keys.Add(key);
         }
         input.Wheel = Raylib.GetMouseWheelMove();
         // The mouse is reported in window units, which differ from pixels on high-density screens.

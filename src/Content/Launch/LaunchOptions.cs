@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Nightbreak.Engine.Automation;
+using Nightbreak.Engine.Core;
 using Nightbreak.Sdk.Analytics;
 
 namespace Nightbreak.Content;
@@ -59,7 +61,7 @@ public sealed record LaunchOptions
         Usage: Nightbreak [options]
 
           --headless         no window and no sound; frames advance by --step
-          --step S           a fixed frame time in seconds (headless default 1/60)
+          --step S           a fixed frame time in seconds, 0.0001 to 0.25 (headless default 1/60)
           --data DIR         folder of the saved game and the log (default: the per-user data folder)
           --scene NAME       start in this scene instead of the first one
           --offline          the platform reports no network
@@ -91,8 +93,8 @@ public sealed record LaunchOptions
             options = arg switch
             {
                 "--headless" => options with { Headless = true },
-                "--step" => options with { Step = Positive(arg, Value()) },
-                "--data" => options with { DataFolder = Path.GetFullPath(Value()) },
+                "--step" => options with { Step = FrameStep(Value()) },
+                "--data" => options with { DataFolder = FolderPath(arg, Value()) },
                 "--scene" => options with { Scene = Value() },
                 "--offline" => options with { Offline = true },
                 "--memory-mb" => options with { MemoryMb = WholeNumber(arg, Value(), min: 0) },
@@ -108,11 +110,30 @@ public sealed record LaunchOptions
         return options;
     }
 
-    private static double Positive(string option, string text)
+    /// <summary>The shortest fixed step: below it a second of play takes more frames than a run can step.</summary>
+    public const double MinStep = 0.0001;
+
+    private static double FrameStep(string text)
     {
-        var v = NotNegative(option, text);
-        if (v <= 0) throw new LaunchOptionsException($"{option} needs a number above 0, not \"{text}\".");
+        // Longer frames are cut by the runtime, so a script's waits would count time the game never ran.
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= MinStep && v <= GameRuntime.LongestFrame))
+        {
+            throw new LaunchOptionsException(FormattableString.Invariant($"--step needs seconds from {MinStep} to {GameRuntime.LongestFrame}, not \"{text}\"."));
+        }
         return v;
+    }
+
+    private static string FolderPath(string option, string text)
+    {
+        if (text.Length == 0 || text.Contains('\0')) throw new LaunchOptionsException($"{option} needs a folder, not \"{AutomationScript.Printable(text)}\".");
+        try
+        {
+            return Path.GetFullPath(text);
+        }
+        catch (Exception ex) when (ex is ArgumentException or IOException or NotSupportedException)
+        {
+            throw new LaunchOptionsException($"{option} \"{AutomationScript.Printable(text)}\" is not a usable path: {ex.Message}");
+        }
     }
 
     private static double NotNegative(string option, string text)
@@ -146,7 +167,7 @@ public sealed record LaunchOptions
         var values = new double[3];
         for (var k = 0; k < 3; k++)
         {
-            if (!double.TryParse(parts[k], NumberStyles.Float, CultureInfo.InvariantCulture, out values[k]) || values[k] < 0 || values[k] > 1)
+            if (!double.TryParse(parts[k], NumberStyles.Float, CultureInfo.InvariantCulture, out values[k]) || !(values[k] >= 0 && values[k] <= 1))
             {
                 throw new LaunchOptionsException($"--ad-fill chances lie between 0 and 1, not \"{parts[k]}\".");
             }

@@ -7,7 +7,7 @@ namespace Nightbreak.Engine.Automation;
 /// <summary>A script line that cannot be read; the run stops before it starts (exit code 2).</summary>
 public sealed class ScriptFormatException : Exception
 {
-    public ScriptFormatException(int line, string message) : base($"line {line}: {message}")
+    public ScriptFormatException(int line, string message) : base(line > 0 ? $"line {line}: {AutomationScript.Printable(message)}" : AutomationScript.Printable(message))
     {
         Line = line;
     }
@@ -50,7 +50,49 @@ public sealed partial class AutomationScript
     /// <summary>Every command the scripts understand, for help texts.</summary>
     public static IEnumerable<string> Verbs => NameOnly.Concat(NoArgument).Concat(NameAndValue).Concat(["wait", "wait-frames", "call"]).Order();
 
-    public static AutomationScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>Longest wait a line may ask for; a longer one would keep a run going for good.</summary>
+    public const double MaxWaitSeconds = 3600;
+
+    public const int MaxWaitFrames = 1_000_000;
+
+    public const int MaxScriptBytes = 16 * 1024 * 1024;
+
+    /// <summary>Reads a script file; a file holding binary bytes is refused before any line is read.</summary>
+    public static AutomationScript Load(string path)
+    {
+        byte[] bytes;
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+        using (var buffer = new MemoryStream())
+        {
+            // Read in pieces with a cap: a device or an endless pipe is not a script.
+            var chunk = new byte[64 * 1024];
+            for (var n = stream.Read(chunk); n > 0; n = stream.Read(chunk))
+            {
+                buffer.Write(chunk, 0, n);
+                if (buffer.Length > MaxScriptBytes) throw new ScriptFormatException(0, $"the script is larger than {MaxScriptBytes / (1024 * 1024)} MB");
+            }
+            bytes = buffer.ToArray();
+        }
+        if (Array.IndexOf(bytes, (byte)0) >= 0) throw new ScriptFormatException(0, "this is not a text file (it holds NUL bytes)");
+        return Parse(new UTF8Encoding(false, throwOnInvalidBytes: false).GetString(bytes));
+    }
+
+    /// <summary>Text from a script or the command line made safe to print: control characters shown as escapes.</summary>
+    public static string Printable(string text)
+    {
+        var clean = true;
+        foreach (var c in text) clean &= !NeedsEscape(c);
+        if (clean) return text;
+        var sb = new StringBuilder(text.Length + 8);
+        foreach (var c in text)
+        {
+            if (NeedsEscape(c)) sb.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
+            else sb.Append(c);
+        }
+        return sb.ToString();
+    }
+
+    private static bool NeedsEscape(char c) => char.IsControl(c) || char.IsSurrogate(c) || c is '\uFFFD' or '\u2028' or '\u2029';
 
     public static AutomationScript Parse(string text)
     {
@@ -82,7 +124,7 @@ public sealed partial class AutomationScript
         }
         if (NameOnly.Contains(verb))
         {
-            var name = Unquote(rest);
+            var name = UnquoteWhole(number, rest);
             if (name.Length == 0) throw new ScriptFormatException(number, $"{verb} needs a {(verb == "screenshot" ? "file" : verb == "expect-log" ? "text" : "name")}");
             return new ScriptCommand(number, verb, line, name, "", 0);
         }
@@ -91,9 +133,9 @@ public sealed partial class AutomationScript
             case "wait":
                 return new ScriptCommand(number, verb, line, "", "", ParseNumber(number, rest, "seconds"));
             case "wait-frames":
-                if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
+                if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames > MaxWaitFrames)
                 {
-                    throw new ScriptFormatException(number, $"wait-frames needs a whole number of frames, not \"{rest}\"");
+                    throw new ScriptFormatException(number, $"wait-frames needs a whole number of frames from 0 to {MaxWaitFrames}, not \"{rest}\"");
                 }
                 return new ScriptCommand(number, verb, line, "", "", frames);
             case "call":
@@ -110,7 +152,9 @@ public sealed partial class AutomationScript
             if (first.Length == 0) throw new ScriptFormatException(number, $"{verb} needs a name");
             if (verb == "key")
             {
-                if (!Enum.TryParse<Input.Key>(NormaliseKey(first), ignoreCase: true, out var key) || key == Input.Key.None)
+                // Enum parsing takes any number too; only a key by its name is a key.
+                var keyName = NormaliseKey(first);
+                if (!char.IsAsciiLetter(keyName[0]) || !Enum.TryParse<Input.Key>(keyName, ignoreCase: true, out var key) || !Enum.IsDefined(key) || key == Input.Key.None)
                 {
                     throw new ScriptFormatException(number, $"unknown key \"{first}\"");
                 }
@@ -137,11 +181,18 @@ public sealed partial class AutomationScript
 
     private static double ParseNumber(int line, string text, string what)
     {
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || value < 0 || double.IsInfinity(value))
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value >= 0 && value <= MaxWaitSeconds))
         {
-            throw new ScriptFormatException(line, $"expected {what} as a number of 0 or more, not \"{text}\"");
+            throw new ScriptFormatException(line, FormattableString.Invariant($"expected {what} as a number from 0 to {MaxWaitSeconds}, not \"{text}\""));
         }
         return value;
+    }
+
+    /// <summary>A name that opens a quote must close it at its end.</summary>
+    private static string UnquoteWhole(int line, string text)
+    {
+        if (text.StartsWith('"') && FindClosingQuote(text) < 0) throw new ScriptFormatException(line, "a quoted name is not closed");
+        return Unquote(text);
     }
 
     private static (string First, string Remainder) SplitFirst(int line, string text)
@@ -150,10 +201,10 @@ public sealed partial class AutomationScript
         {
             var close = FindClosingQuote(text);
             if (close < 0) throw new ScriptFormatException(line, "a quoted name is not closed");
-            return (Unescape(text[1..close]), Unquote(text[(close + 1)..].Trim()));
+            return (Unescape(text[1..close]), UnquoteWhole(line, text[(close + 1)..].Trim()));
         }
         var space = text.IndexOfAny([' ', '\t']);
-        return space < 0 ? (text, "") : (text[..space], Unquote(text[(space + 1)..].Trim()));
+        return space < 0 ? (text, "") : (text[..space], UnquoteWhole(line, text[(space + 1)..].Trim()));
     }
 
     private static int FindClosingQuote(string text)

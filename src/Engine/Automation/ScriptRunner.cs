@@ -66,6 +66,9 @@ public sealed partial class ScriptRunner
     /// <summary>Keys the script holds down this frame.</summary>
     public HashSet<Key> HeldKeys { get; } = [];
 
+    /// <summary>Keys the script put down this frame, for the host's own keys (a window reads presses, not holds).</summary>
+    public HashSet<Key> PressedKeys { get; } = [];
+
     /// <summary>Runs commands until one waits; call before each frame.</summary>
     public void BeforeFrame()
     {
@@ -94,19 +97,25 @@ public sealed partial class ScriptRunner
             }
             if (error is not null)
             {
-                Failure = $"line {command.Line}: {command.Text}: {error}";
+                Failure = $"line {command.Line}: {AutomationScript.Printable(command.Text)}: {error}";
                 Status = ScriptStatus.Failed;
                 output.WriteLine("FAILED " + Failure);
                 return;
             }
         }
+        PressedKeys.Clear();
+        foreach (var key in keyTimers.Keys)
+        {
+            if (!HeldKeys.Contains(key)) PressedKeys.Add(key);
+        }
         HeldKeys.Clear();
         foreach (var key in keyTimers.Keys) HeldKeys.Add(key);
     }
 
-    /// <summary>Counts the frame that just ran against the current wait.</summary>
+    /// <summary>Counts the frame that just ran against the current wait, as long as the runtime let it last.</summary>
     public void AfterFrame(double realSeconds)
     {
+        realSeconds = Math.Clamp(double.IsNaN(realSeconds) ? 0 : realSeconds, 0, GameRuntime.LongestFrame);
         if (waitFrames > 0) waitFrames--;
         if (waitSeconds > 0) waitSeconds -= realSeconds;
         if (waitSeconds < 1e-9) waitSeconds = 0;

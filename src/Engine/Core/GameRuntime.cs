@@ -50,6 +50,16 @@ public sealed record RuntimeOptions
 public sealed class GameRuntime : IDisposable
 {
     private const int MaxPhysicsStepsPerFrame = 8;
+
+    /// <summary>The longest frame the runtime runs; a longer one (a stall) is cut to this.</summary>
+    public const double LongestFrame = 0.25;
+
+    /// <summary>Seconds a notice about the saved game stays on screen.</summary>
+    public const double NoticeSeconds = 6;
+
+    public const string LogFileName = "nightbreak.log";
+    private int noticeShown;
+    private double noticeUntil = double.NegativeInfinity;
     private static GameRuntime? current;
     private double physicsBacklog;
     private int pendingLoad = -1;
@@ -72,9 +82,9 @@ public sealed class GameRuntime : IDisposable
         Log = new DebugLog { EchoToStandardError = options.EchoLog };
         if (options.DataFolder is not null)
         {
-            Directory.CreateDirectory(options.DataFolder);
-            Log.OpenFile(Path.Combine(options.DataFolder, "nightbreak.log"));
+            // The folder's lock comes first: only its holder may replace the shared log.
             Store = PreferenceStore.Open(options.DataFolder, Log);
+            Log.OpenFile(Path.Combine(options.DataFolder, Store.OwnsFolder ? LogFileName : $"nightbreak.{Environment.ProcessId}.log"));
         }
         else Store = PreferenceStore.InMemory(Log);
         Platform = new PlatformServices(options.Platform, Log, options.UrlOpener);
@@ -164,7 +174,7 @@ public sealed class GameRuntime : IDisposable
     {
         if (deltaSeconds < 0 || double.IsNaN(deltaSeconds)) deltaSeconds = 0;
         // A long stall (a debugger, a slow disk) must not turn into one huge step.
-        if (deltaSeconds > 0.25) deltaSeconds = 0.25;
+        if (deltaSeconds > LongestFrame) deltaSeconds = LongestFrame;
         GameTime.FrameCount++;
         GameTime.UnscaledDeltaTime = (float)deltaSeconds;
         GameTime.RealTime += deltaSeconds;
@@ -189,7 +199,7 @@ public sealed class GameRuntime : IDisposable
         Sequences.ResumeDue();
         RunInterfacePass();
         World.RunDueDestroys();
-        Store.Flush();
+        Store.Flush(GameTime.RealTime);
         if (pendingLoad >= 0)
         {
             var index = pendingLoad;
@@ -259,6 +269,23 @@ public sealed class GameRuntime : IDisposable
                 Faults.Report(c, "OnInterface", ex);
             }
         }
+        ShowStoreNotice();
+    }
+
+    /// <summary>What the player must know about the saved game, over every scene for a few seconds.</summary>
+    private void ShowStoreNotice()
+    {
+        if (Store.NoticeNumber != noticeShown)
+        {
+            noticeShown = Store.NoticeNumber;
+            noticeUntil = GameTime.RealTime + NoticeSeconds;
+        }
+        if (GameTime.RealTime >= noticeUntil || Store.Notice is not { } text) return;
+        var width = Math.Min(Immediate.ScreenWidth * 0.9f, 1100f);
+        var height = 56f;
+        var box = new RectF((Immediate.ScreenWidth - width) / 2f, Immediate.ScreenHeight - height - 24f, width, height);
+        Immediate.Box(box, new Rendering.Color(0.08f, 0.05f, 0.05f, 0.85f));
+        Immediate.Label(box, text, new UiStyle(20, Rendering.Color.White, TextAlign.Center));
     }
 
     private void LoadNow(int index)

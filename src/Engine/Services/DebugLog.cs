@@ -23,14 +23,36 @@ public sealed class DebugLog : IDisposable
 
     public string? FilePath { get; private set; }
 
-    /// <summary>Starts writing to <paramref name="path"/>; the previous run's file is kept as a ".previous" copy.</summary>
+    /// <summary>
+    /// Starts writing to <paramref name="path"/>, beginning with the lines written so far; the previous
+    /// run's file is kept as a ".previous" copy. A link at the path is replaced, never written through.
+    /// </summary>
     public void OpenFile(string path)
     {
         try
         {
-            if (File.Exists(path)) File.Copy(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            var previous = Path.ChangeExtension(path, ".previous.log");
+            switch (Storage.FileKinds.Of(path, followLinks: false))
+            {
+                case Storage.FileKind.Regular:
+                    // A rename replaces whatever sits at the old copy's name without following it.
+                    File.Move(path, previous, overwrite: true);
+                    break;
+                case Storage.FileKind.Link:
+                    File.Delete(path);
+                    break;
+                case Storage.FileKind.Missing:
+                    break;
+                default:
+                    throw new IOException("it is not a regular file");
+            }
+            // CreateNew refuses anything that appeared at the path since, a link included.
+            var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite);
+            lock (gate)
+            {
+                file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+                foreach (var line in lines) file.WriteLine(line);
+            }
             FilePath = path;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -113,7 +113,9 @@ public sealed partial class AdmobAdsManager
 
     private void GiveCoin()
     {
-        Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) + 1000);
+        // Saturates: a wrapped negative balance would be saved for good.
+        var cash = Prefs.GetInt(PrefKeys.Cash);
+        Prefs.SetInt(PrefKeys.Cash, cash > int.MaxValue - 1000 ? int.MaxValue : cash + 1000);
         Logging.Log("User Rewarded coins");
     }
 

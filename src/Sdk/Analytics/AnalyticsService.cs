@@ -49,7 +49,7 @@ public sealed partial class AnalyticsService : IDisposable
         if (runtime.Options.DataFolder is { } folder)
         {
             var path = Path.Combine(folder, FileName);
-            if (!runtime.Store.CanSave) runtime.Log.Write($"Analytics events stay in memory: another copy of the game writes {path}.");
+            if (!runtime.Store.OwnsFolder) runtime.Log.Write($"Analytics events stay in memory: another copy of the game writes {path}.");
             else if (EventFile.Open(path, runtime.Log.Write) is { } file)
             {
                 FilePath = path;

@@ -119,8 +119,10 @@ public class NetworkTests
         Assert.Equal(134, AdmobGA_Helper.EventNames.Distinct().Count());
     }
 
-    [Fact]
-    public void A_session_from_the_command_line_settings_shows_and_pays_the_support_video()
+    [Theory]
+    [InlineData(0, 1000)]
+    [InlineData(2147483000, int.MaxValue)]
+    public void A_session_from_the_command_line_settings_shows_and_pays_the_support_video(int cashBefore, int cashAfter)
     {
         using var temp = new TempFolder();
         var options = LaunchOptions.Parse(["--headless", "--data", temp.Path, "--ad-fill", "0,1,1", "--ad-latency", "0.5", "--seed", "3"]);
@@ -135,6 +137,7 @@ public class NetworkTests
         var output = new StringWriter();
         var code = new HeadlessHost(runtime).RunScript(AutomationScript.Parse(
             "set-pref ConsentAd 1",
+            $"set-pref Cash {cashBefore}",
             "wait 9",
             "expect-scene Start_S",
             "expect-log ZK >> Admob:rad:Loaded_M_Ecpm",
@@ -146,7 +149,7 @@ public class NetworkTests
             "call AdNetwork.CloseAd",
             "wait 1",
             "expect-log ZK >> Admob:rad:Closed",
-            "expect-pref Cash 1000"), NightbreakGame.Automation, output);
+            $"expect-pref Cash {cashAfter}"), NightbreakGame.Automation, output);
         Assert.True(code == ExitCodes.Passed, output + string.Join('\n', runtime.Log.Lines));
     }
 }

@@ -98,3 +98,35 @@ public class AutomationRunTests
         Assert.Contains($"line 1: {line}: {reason}", output.ToString());
     }
 }
+
+public class ScriptTimingTests
+{
+    [Fact]
+    public void A_wait_counts_only_the_time_the_runtime_ran_when_frames_are_cut_short()
+    {
+        using var world = TestWorld.WithScene(_ => { });
+        // Half-second frames are cut to a quarter by the runtime; the wait must count the quarters.
+        var host = new HeadlessHost(world.Runtime, 0.5);
+        Assert.Equal(ExitCodes.Passed, host.RunScript(AutomationScript.Parse("wait 1"), null, new StringWriter()));
+        Assert.Equal(1.0, GameTime.RealTime, 6);
+    }
+
+    [Fact]
+    public void A_scripted_key_is_a_press_on_its_first_frame_only_so_the_window_can_answer_it()
+    {
+        using var world = TestWorld.WithScene(_ => { });
+        var runner = new ScriptRunner(AutomationScript.Parse("key F11 0.05", "wait 0.1", "key F11 0.05"), world.Runtime, null, null, new StringWriter());
+        var pressed = new List<bool>();
+        while (true)
+        {
+            runner.BeforeFrame();
+            if (runner.Status != ScriptStatus.Running) break;
+            pressed.Add(runner.PressedKeys.Contains(Key.F11));
+            world.Host.Frame(runner.HeldKeys);
+            runner.AfterFrame(world.Host.Step);
+        }
+        Assert.Equal(2, pressed.Count(p => p));
+        Assert.True(pressed[0]);
+        Assert.False(pressed[1]);
+    }
+}

@@ -22,9 +22,17 @@ public class AutomationScriptTests
 
     [Theory]
     [InlineData("jump 3", "line 1: unknown command \"jump\"")]
-    [InlineData("wait soon", "line 1: expected seconds as a number of 0 or more, not \"soon\"")]
+    [InlineData("wait soon", "line 1: expected seconds as a number from 0 to 3600, not \"soon\"")]
     [InlineData("wait -1", "line 1: expected seconds")]
+    [InlineData("wait NaN", "line 1: expected seconds")]
+    [InlineData("wait 1e300", "line 1: expected seconds")]
+    [InlineData("key A NaN", "line 1: expected seconds")]
+    [InlineData("wait-frames 2147483647", "line 1: wait-frames needs a whole number of frames from 0 to 1000000")]
     [InlineData("key Hyper 1", "line 1: unknown key \"Hyper\"")]
+    [InlineData("key 65 1", "line 1: unknown key \"65\"")]
+    [InlineData("press \"Play", "line 1: a quoted name is not closed")]
+    [InlineData("expect-text Readout \"Total", "line 1: a quoted name is not closed")]
+    [InlineData("jump \u001b[2J\u0007", "line 1: unknown command \"jump\"")]
     [InlineData("press", "line 1: press needs a name")]
     [InlineData("call NoOperation", "line 1: call needs NAME.OPERATION")]
     [InlineData("list everything", "line 1: list takes no argument")]
@@ -34,6 +42,26 @@ public class AutomationScriptTests
         var error = Assert.Throws<ScriptFormatException>(() => AutomationScript.Parse(line));
         Assert.StartsWith(message, error.Message);
         Assert.Equal(1, error.Line);
+    }
+
+    [Fact]
+    public void Refusals_never_carry_control_characters_to_the_terminal()
+    {
+        var error = Assert.Throws<ScriptFormatException>(() => AutomationScript.Parse("jump\u001b]0;title\u0007"));
+        Assert.DoesNotContain(error.Message, char.IsControl);
+        Assert.Contains("\\u001b", error.Message);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x7f, 0x45, 0x4c, 0x46, 0x02, 0x00, 0x1b, 0x5b }, "this is not a text file")]
+    [InlineData(new byte[] { 0x77, 0x61, 0x69, 0x74, 0x20, 0xff, 0x1b, 0x0a }, "line 1: expected seconds")]
+    public void A_binary_script_file_is_refused_without_its_bytes(byte[] content, string message)
+    {
+        using var temp = new TempFolder();
+        File.WriteAllBytes(temp.File("script"), content);
+        var error = Assert.Throws<ScriptFormatException>(() => AutomationScript.Load(temp.File("script")));
+        Assert.StartsWith(message, error.Message);
+        Assert.DoesNotContain(error.Message, char.IsControl);
     }
 
     [Fact]
@@ -68,6 +96,12 @@ public class LaunchOptionsTests
     [InlineData("--ad-fill", "0.5,2,1")]
     [InlineData("--ad-latency", "-1")]
     [InlineData("--data", "--headless")]
+    [InlineData("--data", "")]
+    [InlineData("--data", "a\0b")]
+    [InlineData("--ad-fill", "NaN,0,0")]
+    [InlineData("--step", "1e-300")]
+    [InlineData("--step", "NaN")]
+    [InlineData("--step", "0.5")]
     public void Bad_command_lines_are_refused_with_a_message(params string[] args)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));
