@@ -41,10 +41,12 @@ public static class ConsentScene
         Common.AddFrameReadout(scene);
     }
 
-    /// <summary>The ad manager starts with the first scene and survives every later one.</summary>
+    /// <summary>The ad manager starts with the first scene and survives every later one, its banner guard with it.</summary>
     private static void AdManager(SceneBuilder scene)
     {
-        scene.Root("AdmobAdsManager").Add(new AdmobAdsManager
+        var root = scene.Root("AdmobAdsManager");
+        root.Add(new BannerGuard());
+        root.Add(new AdmobAdsManager
         {
             enableTestAds = false,
             AndroidAdmob_ID = Units("nightbreak"),

@@ -19,6 +19,8 @@ public static class TitleScene
         var canvas = ui.Canvas("TitleCanvas");
         var title = canvas.Add(new Start_Scene());
         var panels = canvas.Add(new TitlePanels());
+        // The title carries the small banner along its top edge, above the buttons.
+        canvas.Add(new BannerAdz());
 
         // Darken the left of the picture so the menu reads: stacked strips fade it out to the right.
         for (var i = 0; i < 6; i++)
