@@ -37,6 +37,7 @@ public static class ConsentScene
 
         controller.consentad_untickpanel = ConsentPanel(ui, canvas, controller, "consentad_untickpanel", ticked: false);
         controller.consenttad_tickpanel = ConsentPanel(ui, canvas, controller, "consenttad_tickpanel", ticked: true);
+        Common.AddPageNotice(ui, canvas);
 
         Common.AddFrameReadout(scene);
     }
