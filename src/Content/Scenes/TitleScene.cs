@@ -143,7 +143,8 @@ public static class TitleScene
         var overlay = ui.Panel(canvas, "settings", UiPlace.Filling(), Theme.Overlay, 0);
         var consent = overlay.Add(new AdsConsentFirstController { Enabled = false, PrivacyLink = StoreLinks.PrivacyPolicy });
         var settings = overlay.Add(new SettingsPanel { consent = consent });
-        var box = ui.Panel(overlay, "Box", UiPlace.Centre(0, 0, 1200, 840), Theme.Glass, 0.05f, Theme.GlassDeep);
+        // Opaque, so the logo behind does not show through the heading.
+        var box = ui.Panel(overlay, "Box", UiPlace.Centre(0, 0, 1200, 840), Theme.Dusk, 0.05f, Theme.Night);
         ui.Text(box, "Heading", UiPlace.At(600, 80, 1000, 90), "SETTINGS", 60, Theme.Text, bold: true);
         ui.Button(box, UiPlace.Anchored(1, 0, -30, 30, 90, 90), panels, nameof(TitlePanels.CloseSettings), "X", ButtonLook.Round, fontSize: 44);
 
