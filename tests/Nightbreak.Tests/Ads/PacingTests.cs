@@ -121,4 +121,13 @@ public class PacingTests
         Assert.False(Showing(rectangle: false));
         Assert.False(Showing(rectangle: true));
     }
+
+    [Fact]
+    public void The_range_puts_no_full_screen_ad_over_a_fall_and_offers_the_video_instead()
+    {
+        using var world = TestWorld.Game(SceneNames.ShootingGame_QX);
+        Assert.NotNull(world.Find("Success_panel").Get<Show_Admob_InterstitialAd>());
+        Assert.Null(world.Find("Fail_Panel").Get<Show_Admob_InterstitialAd>());
+        Assert.NotNull(world.Find("ShowRewarded"));
+    }
 }
