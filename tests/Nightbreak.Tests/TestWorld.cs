@@ -46,9 +46,10 @@ public sealed class TestWorld : IDisposable
     /// The real game, in memory or on a data folder, started in <paramref name="scene"/>; a given
     /// <paramref name="reachability"/> puts the network up whatever the machine has.
     /// </summary>
-    public static TestWorld Game(string? scene = null, string? dataFolder = null, bool offline = true, Nightbreak.Engine.Services.NetworkReachability? reachability = null)
+    public static TestWorld Game(string? scene = null, string? dataFolder = null, bool offline = true, Nightbreak.Engine.Services.NetworkReachability? reachability = null,
+        Nightbreak.Engine.Services.IUrlOpener? opener = null)
     {
-        var options = GameOptions(scene, dataFolder, offline && reachability is null);
+        var options = GameOptions(scene, dataFolder, offline && reachability is null) with { UrlOpener = opener };
         if (reachability is not null) options = options with { Platform = options.Platform with { Reachability = reachability } };
         var runtime = NightbreakGame.CreateRuntime(options);
         runtime.Start(scene);

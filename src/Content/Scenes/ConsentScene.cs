@@ -37,14 +37,17 @@ public static class ConsentScene
 
         controller.consentad_untickpanel = ConsentPanel(ui, canvas, controller, "consentad_untickpanel", ticked: false);
         controller.consenttad_tickpanel = ConsentPanel(ui, canvas, controller, "consenttad_tickpanel", ticked: true);
+        Common.AddPageNotice(ui, canvas);
 
         Common.AddFrameReadout(scene);
     }
 
-    /// <summary>The ad manager starts with the first scene and survives every later one.</summary>
+    /// <summary>The ad manager starts with the first scene and survives every later one, its banner guard with it.</summary>
     private static void AdManager(SceneBuilder scene)
     {
-        scene.Root("AdmobAdsManager").Add(new AdmobAdsManager
+        var root = scene.Root("AdmobAdsManager");
+        root.Add(new BannerGuard());
+        root.Add(new AdmobAdsManager
         {
             enableTestAds = false,
             AndroidAdmob_ID = Units("nightbreak"),

@@ -36,13 +36,13 @@ public static partial class ShootingScene
             new PanelButton(manager, nameof(shootingmanager.resume), "RESUME"), again);
         manager.Pasue_Panel.Add(new KeyCommand { onPressed = [Engine.UI.UiCall.To(manager, nameof(shootingmanager.resume))] });
 
-        // Advertising rides on the panels: the medium rectangle while paused, an interstitial as a result
-        // opens, and a video the player may choose to watch after going down (it promises nothing).
+        // Advertising rides on the panels: the medium rectangle while paused, an interstitial (as the
+        // session's pacing allows) when a wave is cleared, and after going down only a video the player
+        // may choose to watch (it promises nothing): no full-screen ad covers the fall.
         var video = scene.Root("RewardedVideo").Add(new RewardedVideoAdz());
         manager.Fail_Panel = Panels.Result(ui, panels, "Fail_Panel", "YOU WENT DOWN", "They were waiting behind the boxes.", Theme.Danger,
             null, again, [new PanelButton(video, nameof(RewardedVideoAdz.ShowRewarded), "Watch a video")]);
         manager.Pasue_Panel.Add(new ShowMediumRectangle());
         manager.Success_panel.Add(new Show_Admob_InterstitialAd());
-        manager.Fail_Panel.Add(new Show_Admob_InterstitialAd());
     }
 }

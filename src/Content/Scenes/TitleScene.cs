@@ -19,6 +19,8 @@ public static class TitleScene
         var canvas = ui.Canvas("TitleCanvas");
         var title = canvas.Add(new Start_Scene());
         var panels = canvas.Add(new TitlePanels());
+        // The title carries the small banner along its top edge, above the buttons.
+        canvas.Add(new BannerAdz());
 
         // Darken the left of the picture so the menu reads: stacked strips fade it out to the right.
         for (var i = 0; i < 6; i++)
@@ -38,8 +40,7 @@ public static class TitleScene
         ui.Button(canvas, UiPlace.Anchored(0, 1, 390, -60, 250, 84), title, nameof(Start_Scene.Moree), "MORE GAMES", fontSize: 32);
         ui.Button(canvas, UiPlace.Anchored(0, 1, 660, -60, 250, 84), panels, nameof(TitlePanels.OpenStoreLinks), "OUR GAMES", fontSize: 32);
 
-        title.volon = ui.Button(canvas, UiPlace.Anchored(1, 0, -580, 115, 230, 84), title, nameof(Start_Scene.volumeon), "SOUND ON", fontSize: 30);
-        title.voloff = ui.Button(canvas, UiPlace.Anchored(1, 0, -330, 115, 230, 84), title, nameof(Start_Scene.volumeoff), "SOUND OFF", fontSize: 30);
+        ui.Button(canvas, UiPlace.Anchored(1, 0, -330, 115, 230, 84), panels, nameof(TitlePanels.OpenSettings), "SETTINGS", fontSize: 30);
         ui.Button(canvas, UiPlace.Anchored(1, 0, -80, 115, 230, 84), panels, nameof(TitlePanels.OpenQuitDialog), "QUIT", fontSize: 30);
 
         PromotionIcons(ui, canvas);
@@ -57,6 +58,8 @@ public static class TitleScene
         title.loading = LoadingPanel(ui, canvas);
         panels.quitDialog = QuitDialog(ui, canvas, title, panels);
         panels.storeLinks = StoreLinksPanel(ui, canvas, panels);
+        panels.settings = SettingsPanel(ui, canvas, title, panels);
+        Common.AddPageNotice(ui, canvas);
 
         Common.AddFrameReadout(scene);
     }
@@ -127,6 +130,36 @@ public static class TitleScene
         ui.Text(box, "Detail", UiPlace.At(450, 200, 800, 60), "Your progress is saved.", 36, Theme.Muted);
         ui.Button(box, UiPlace.At(250, 340, 320, 100), title, nameof(Start_Scene.yes), "YES", ButtonLook.Primary, fontSize: 44);
         ui.Button(box, UiPlace.At(650, 340, 320, 100), panels, nameof(TitlePanels.CloseQuitDialog), "NO", fontSize: 44);
+        overlay.SetActive(false);
+        return overlay;
+    }
+
+    /// <summary>
+    /// Sound, the ad consent, the privacy page and the studio's games. The consent buttons work through
+    /// a consent controller that is never started here (started, it would run the splash).
+    /// </summary>
+    private static SceneObject SettingsPanel(UiKit ui, SceneObject canvas, Start_Scene title, TitlePanels panels)
+    {
+        var overlay = ui.Panel(canvas, "settings", UiPlace.Filling(), Theme.Overlay, 0);
+        var consent = overlay.Add(new AdsConsentFirstController { Enabled = false, PrivacyLink = StoreLinks.PrivacyPolicy });
+        var settings = overlay.Add(new SettingsPanel { consent = consent });
+        // Opaque, so the logo behind does not show through the heading.
+        var box = ui.Panel(overlay, "Box", UiPlace.Centre(0, 0, 1200, 840), Theme.Dusk, 0.05f, Theme.Night);
+        ui.Text(box, "Heading", UiPlace.At(600, 80, 1000, 90), "SETTINGS", 60, Theme.Text, bold: true);
+        ui.Button(box, UiPlace.Anchored(1, 0, -30, 30, 90, 90), panels, nameof(TitlePanels.CloseSettings), "X", ButtonLook.Round, fontSize: 44);
+
+        ui.Text(box, "SoundLabel", UiPlace.At(330, 215, 500, 60), "SOUND", 40, Theme.Text, TextAlign.Left, bold: true);
+        title.volon = ui.Button(box, UiPlace.At(770, 215, 250, 84), title, nameof(Start_Scene.volumeon), "ON", fontSize: 34);
+        title.voloff = ui.Button(box, UiPlace.At(1030, 215, 250, 84), title, nameof(Start_Scene.volumeoff), "OFF", fontSize: 34);
+
+        ui.Text(box, "ConsentLabel", UiPlace.At(330, 355, 500, 60), "PERSONALISED ADS", 40, Theme.Text, TextAlign.Left, bold: true);
+        settings.agree = ui.Button(box, UiPlace.At(770, 355, 250, 84), consent, nameof(AdsConsentFirstController.On_consentokMainbutton), "AGREE", fontSize: 34);
+        settings.withdraw = ui.Button(box, UiPlace.At(1030, 355, 250, 84), consent, nameof(AdsConsentFirstController.On_withdraw), "WITHDRAW", fontSize: 34);
+        settings.consentState = ui.Text(box, "consentState", UiPlace.At(600, 460, 1040, 90), "", 30, Theme.Muted, TextAlign.Left, wrap: true);
+
+        ui.Button(box, UiPlace.At(330, 620, 500, 96), consent, nameof(AdsConsentFirstController.PrivacyOpen), "PRIVACY POLICY", fontSize: 34);
+        ui.Button(box, UiPlace.At(870, 620, 500, 96), settings, nameof(Game.SettingsPanel.moreApps), "MORE FROM THE STUDIO", fontSize: 34);
+        ui.Text(box, "Hint", UiPlace.At(600, 765, 1000, 44), "Esc closes settings", 26, Theme.Muted);
         overlay.SetActive(false);
         return overlay;
     }

@@ -23,20 +23,37 @@ public enum RunningPlatform
 /// <summary>Opens an address in the system's browser; the desktop host provides the real one.</summary>
 public interface IUrlOpener
 {
-    void Open(string url);
+    /// <summary>
+    /// Starts the browser on <paramref name="url"/>; throws when it cannot be started. When the browser
+    /// reports later that it did not open the page, <paramref name="failed"/> is called with the reason,
+    /// from any thread.
+    /// </summary>
+    void Open(string url, Action<string> failed);
 }
 
 /// <summary>Starts the desktop's browser without a shell, the address passed as a single argument.</summary>
 public sealed class SystemUrlOpener : IUrlOpener
 {
-    public void Open(string url)
+    public void Open(string url, Action<string> failed)
     {
         var program = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         var start = new ProcessStartInfo(program) { UseShellExecute = false };
         start.ArgumentList.Add(url);
-        using var process = Process.Start(start);
+        var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
+        // The helper finds the browser after it has started: a machine without one shows only in its exit code.
+        // Explorer answers 1 even when it opened the page, so only the other helpers' codes are read.
+        process.EnableRaisingEvents = true;
+        process.Exited += (_, _) =>
+        {
+            var code = process.ExitCode;
+            process.Dispose();
+            if (code != 0 && !OperatingSystem.IsWindows()) failed($"{program} found no browser (exit code {code})");
+        };
     }
 }
+
+/// <summary>A page the game asked for that did not open; <see cref="Number"/> counts them through the run.</summary>
+public sealed record PageNotOpened(int Number, string Address, string Reason);
 
 /// <summary>Settings that override what the platform would report.</summary>
 public sealed record PlatformSettings
@@ -91,6 +108,25 @@ public sealed class PlatformServices
     /// <summary>Addresses opened so far, in order (tests read them).</summary>
     public List<string> OpenedUrls { get; } = [];
 
+    private readonly Lock failureGate = new();
+    private PageNotOpened? lastFailure;
+
+    /// <summary>The last page that could not be opened, for the screen to say so; null while every page opened.</summary>
+    public PageNotOpened? LastPageNotOpened
+    {
+        get
+        {
+            lock (failureGate) return lastFailure;
+        }
+    }
+
+    /// <summary>Notes that <paramref name="address"/> could not be opened; safe from any thread.</summary>
+    public void PageFailed(string address, string reason)
+    {
+        log.Write($"Could not open {address}: {reason}");
+        lock (failureGate) lastFailure = new PageNotOpened((lastFailure?.Number ?? 0) + 1, address, reason);
+    }
+
     /// <summary>Reachability from a real look at the machine's interfaces, unless the settings say offline.</summary>
     public NetworkReachability Reachability
     {
@@ -143,14 +179,15 @@ public sealed class PlatformServices
         OpenedUrls.Add(uri.AbsoluteUri);
         log.Write($"Opening {uri.AbsoluteUri}");
         if (opener is null) return true;
+        var address = uri.AbsoluteUri;
         try
         {
-            opener.Open(uri.AbsoluteUri);
+            opener.Open(address, reason => PageFailed(address, reason));
             return true;
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            log.Write($"Could not open {uri.AbsoluteUri}: {ex.Message}");
+            PageFailed(address, ex.Message);
             return false;
         }
     }

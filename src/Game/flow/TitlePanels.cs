@@ -3,11 +3,19 @@ using Nightbreak.Engine.Input;
 
 namespace Nightbreak.Game;
 
-/// <summary>The title screen's dialogs: the quit question and the store-links panel. Esc opens and closes the quit question.</summary>
+/// <summary>
+/// The title screen's dialogs: the quit question, the store-links panel and the settings. Esc closes
+/// the one that is up, or else opens and closes the quit question.
+/// </summary>
 public sealed class TitlePanels : Component
 {
     public SceneObject? quitDialog;
     public SceneObject? storeLinks;
+    public SceneObject? settings;
+
+    public void OpenSettings() => settings!.SetActive(true);
+
+    public void CloseSettings() => settings!.SetActive(false);
 
     public void OpenQuitDialog() => quitDialog!.SetActive(true);
 
@@ -20,7 +28,8 @@ public sealed class TitlePanels : Component
     protected override void OnFrame()
     {
         if (!GameInput.WasPressed(Key.Escape)) return;
-        if (storeLinks is { ActiveSelf: true }) CloseStoreLinks();
+        if (settings is { ActiveSelf: true }) CloseSettings();
+        else if (storeLinks is { ActiveSelf: true }) CloseStoreLinks();
         else if (quitDialog is not null) quitDialog.SetActive(!quitDialog.ActiveSelf);
     }
 }

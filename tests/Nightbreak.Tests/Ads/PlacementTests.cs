@@ -29,6 +29,8 @@ public class PlacementTests
             panel.Add((Component)Activator.CreateInstance(placement)!);
         });
         string[] Calls(string call) => call.Length == 0 ? [] : [call];
+        // Past the session's quiet start; the recorder never has an ad ready, so no gap starts either.
+        world.Host.RunSeconds(InterstitialPacing.QuietStartSeconds);
         for (var round = 0; round < 2; round++)
         {
             recorder.Calls.Clear();

@@ -31,10 +31,12 @@ public class FirstLaunchFlowTests
                 "expect-active UserSplash",
                 "wait 8.1",
                 "expect-scene Start_S",
+                "press OpenSettings",
                 "expect-disabled volumeon",
                 "press volumeoff",
                 "expect-disabled volumeoff",
                 "expect-enabled volumeon",
+                "press CloseSettings",
                 "press Play",
                 "expect-active loading",
                 "wait 4.9",
@@ -61,8 +63,10 @@ public class FirstLaunchFlowTests
         Assert.Equal(1, world.Runtime.Store.GetInt(PrefKeys.ConsentAd));
         world.Advance(8.1);
         Assert.Equal(SceneNames.Start_S, world.World.SceneName);
+        world.ClickAt("OpenSettings");
         world.ClickAt("volumeoff");
         Assert.False(world.Find("volumeoff").Get<Button>()!.Interactable);
+        world.ClickAt("CloseSettings");
         world.ClickAt("OpenQuitDialog");
         world.ClickAt("CloseQuitDialog");
         Assert.False(world.Find("QuitDialog").ActiveSelf);

@@ -12,6 +12,7 @@ public class TitleTests
     public void At_first_launch_sound_on_is_the_state_shown_and_switching_off_survives_a_return_to_the_title()
     {
         using var world = TestWorld.Game(SceneNames.Start_S);
+        ButtonOf(world, "OpenSettings").Click();
         Assert.False(ButtonOf(world, "volumeon").Interactable);
         Assert.True(ButtonOf(world, "volumeoff").Interactable);
 
@@ -19,6 +20,7 @@ public class TitleTests
         Assert.Equal(0f, AudioListener.Volume);
         world.Find("TitleCanvas").Get<Start_Scene>()!.back();
         world.Frames(1);
+        ButtonOf(world, "OpenSettings").Click();
         Assert.True(ButtonOf(world, "volumeon").Interactable);
         Assert.False(ButtonOf(world, "volumeoff").Interactable);
     }
