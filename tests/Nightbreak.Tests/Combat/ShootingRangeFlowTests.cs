@@ -187,4 +187,30 @@ public class ShootingRangeFlowTests
         Assert.True(RangeWave.For(1).DamageTaken < 0.5f * RangeWave.For(7).DamageTaken);
         Assert.Equal(1f, RangeWave.For(7).DamageTaken);
     }
+
+    [Fact]
+    public void A_wave_one_hit_costs_a_tenth_of_health_the_hud_points_at_the_shooter_and_his_tag_sits_over_him()
+    {
+        using var world = TestWorld.Game(SceneNames.ShootingGame_QX);
+        world.Advance(1.5);
+        var player = world.World.FindComponent<Nightbreak.Kits.Shooter.FirstPersonPlayer>()!;
+        var gunman = world.World.FindComponents<Nightbreak.Kits.Shooter.ShooterNpc>().First();
+        foreach (var ai in world.World.FindComponents<Nightbreak.Kits.Shooter.ShooterNpcAi>()) ai.Enabled = false;
+        var head = gunman.Object.Position + new System.Numerics.Vector3(0, 2.35f, 0);
+
+        player.LookAt(head);
+        world.Frames(1);
+        var tags = world.World.FindComponent<Nightbreak.Content.Kit.EnemyTags>()!;
+        Assert.Contains(tags.tags, t => t.Object.ActiveSelf && t.Position.Length() < 30f);
+
+        // Turned away, he is hit from behind: the arc points back, and no tag is on screen for him.
+        player.LookAt(player.Object.Position * 2f - head);
+        player.ApplyDamage(damageGiver.PlayerContactDamage, gunman.Object, false);
+        world.Frames(1);
+        Assert.Equal(90f, player.health);
+        var bearing = world.World.FindComponent<Nightbreak.Content.Kit.HitDirectionIndicator>()!.Bearing;
+        Assert.NotNull(bearing);
+        Assert.True(MathF.Abs(bearing.Value) > 150f, $"bearing {bearing}");
+        Assert.DoesNotContain(tags.tags, t => t.Object.ActiveSelf && t.Position.Length() < 30f);
+    }
 }
