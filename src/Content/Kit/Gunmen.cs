@@ -38,6 +38,20 @@ public static class Gunmen
             new Material("gunman vest", Color.Hex("#4F5A3C"))) { HairStyle = HairStyle.Beanie },
         HitPoints: 200f, AimError: 3f, SightRange: 60f, Reaction: 0.5f, Weapon: Weapons.Carbine);
 
+    /// <summary>The glow of the range's gunmen's bands.</summary>
+    public static readonly Material RangeGlow = new("range gunman glow", Color.Hex("#FF4A36")) { Emissive = true };
+
+    /// <summary>
+    /// The range's gunman as he meets the first wave: the thug with glowing red bands, so he reads against
+    /// the containers at night; slow to react, loose in the aim, and he notices the player from inside the
+    /// minimap's reach. The range hardens him wave by wave.
+    /// </summary>
+    public static readonly GunmanSettings RangeThug = Thug with
+    {
+        Look = Thug.Look with { Extras = RigExtras.HiVis, Accent = RangeGlow },
+        AimError = 7f, SightRange = 34f, Reaction = 0.9f, BurstPause = 1.7f,
+    };
+
     /// <summary>
     /// The template of <paramref name="settings"/>; the ragdoll death of each copy calls
     /// <paramref name="deathOperation"/> of <paramref name="deathTarget"/> (none when null).

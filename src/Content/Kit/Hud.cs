@@ -29,6 +29,8 @@ public sealed record HudOptions(FirstPersonPlayer Player, WeaponSet Weapons)
     public (Component Target, string Operation)? Pause { get; init; }
     /// <summary>A line of controls above the ammunition.</summary>
     public string? Controls { get; init; }
+    /// <summary>Diamonds over the heads of enemies at a distance, seen through cover.</summary>
+    public bool EnemyTags { get; init; }
 }
 
 /// <summary>The HUD's parts a scene wires into its managers.</summary>
@@ -48,6 +50,7 @@ public static class Hud
         readout.crosshair = ui.Crosshair(hud);
         readout.hitMarker = ui.HitMarker(hud);
         var direction = HitDirection(ui, hud, options.Player);
+        if (options.EnemyTags) Tags(ui, hud);
 
         var (kills, subtitle) = KillBoard(ui, hud, options);
         Vitals(ui, hud, readout);
@@ -95,11 +98,44 @@ public static class Hud
     public static MinimapView Minimap(UiKit ui, SceneObject hud, SceneObject target, float range)
     {
         const float side = 300f;
-        var map = ui.Panel(hud, "Minimap", UiPlace.Anchored(0, 0, Edge, Edge, side, side), Color.Hex("#060A16D0"), 0.12f);
+        // Opaque, so the yard behind never reads as dots on the map.
+        var map = ui.Panel(hud, "Minimap", UiPlace.Anchored(0, 0, Edge, Edge, side, side), Color.Hex("#0A1122"), 0.12f);
         map.Get<UiImage>()!.Outline = Theme.Edge;
         map.Get<UiImage>()!.OutlineWidth = 3;
-        ui.Panel(map, "PlayerArrow", UiPlace.Centre(0, 0, 18, 26), Theme.Accent, 0.45f);
-        return map.Add(new MinimapView { target = target, range = range, side = side });
+        var view = map.Add(new MinimapView { target = target, range = range, side = side });
+        PlayerArrow(ui, map);
+        return view;
+    }
+
+    // The map turns with the player, so an arrow pointing up is the heading: a chevron of two bars
+    // meeting at its tip. Built after the map's own component, so it draws over the dots.
+    private static void PlayerArrow(UiKit ui, SceneObject map)
+    {
+        var arrow = ui.Group(map, "PlayerArrow", UiPlace.Centre(0, 0, 30, 30));
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var bar = ui.Panel(arrow, side < 0 ? "ArrowLeft" : "ArrowRight", UiPlace.Centre(side * 6f, 0, 8, 26), Theme.Accent, 0.5f);
+            bar.Get<UiRect>()!.RotationZ = side * 28f;
+            bar.Get<UiImage>()!.RaycastTarget = false;
+        }
+    }
+
+    private static void Tags(UiKit ui, SceneObject hud)
+    {
+        var group = ui.Group(hud, "EnemyTags", UiPlace.Centre(0, 0, 10, 10));
+        var tags = group.Add(new EnemyTags());
+        for (var i = 0; i < 8; i++)
+        {
+            var tag = ui.Panel(group, $"EnemyTag {i}", UiPlace.Centre(0, 0, 22, 22), new Color(1f, 0.32f, 0.22f, 0.95f), 0.12f);
+            var image = tag.Get<UiImage>()!;
+            image.RaycastTarget = false;
+            image.Outline = new Color(0.1f, 0.02f, 0.02f, 0.9f);
+            image.OutlineWidth = 2;
+            var rect = tag.Get<UiRect>()!;
+            rect.RotationZ = 45f;
+            tags.tags.Add(rect);
+            tag.SetActive(false);
+        }
     }
 
     private static HitDirectionIndicator HitDirection(UiKit ui, SceneObject hud, FirstPersonPlayer player)

@@ -101,7 +101,7 @@ public static class Weapons
         CharacterRig.Part(o, "Grip", Mesh.Box, Palette.Dark, new Vector3(0, -0.05f, -0.03f), new Vector3(0.045f, 0.12f, 0.06f));
         CharacterRig.Part(o, "Hand", Mesh.Sphere, skin, new Vector3(0, -0.06f, -0.05f), new Vector3(0.09f, 0.1f, 0.11f));
         CharacterRig.Part(o, "Sleeve", Mesh.Capsule, sleeve, new Vector3(0.02f, -0.1f, -0.22f), new Vector3(0.1f, 0.14f, 0.1f)).LocalRotation = MathX.FromEuler(70, 0, 0);
-        Flash(o, new Vector3(0, 0.03f, 0.2f), 0.09f);
+        Flash(o, new Vector3(0, 0.03f, 0.18f), new Vector3(0.06f, 0.06f, 0.09f));
         return o;
     }
 
@@ -117,7 +117,8 @@ public static class Weapons
         CharacterRig.Part(o, "Stock", Mesh.Box, Palette.Dark, new Vector3(0, -0.02f, -0.22f), new Vector3(0.06f, 0.1f, 0.16f));
         CharacterRig.Part(o, "Hand", Mesh.Sphere, skin, new Vector3(-0.04f, -0.07f, 0.2f), new Vector3(0.09f, 0.1f, 0.11f));
         CharacterRig.Part(o, "Sleeve", Mesh.Capsule, sleeve, new Vector3(-0.08f, -0.12f, 0.02f), new Vector3(0.1f, 0.16f, 0.1f)).LocalRotation = MathX.FromEuler(60, -20, 0);
-        Flash(o, new Vector3(0, 0.01f, 0.52f), 0.12f);
+        // Long along the bore and starting at the muzzle (the barrel ends at 0.43), so it sits on the barrel.
+        Flash(o, new Vector3(0, 0.01f, 0.47f), new Vector3(0.07f, 0.07f, 0.12f));
         return o;
     }
 
@@ -146,6 +147,8 @@ public static class Weapons
     /// <summary>The muzzle flash of a gun model built here (off until a shot).</summary>
     public static SceneObject? FlashOf(SceneObject gun) => gun.FindChild("Flash") ?? gun.FindChild("MuzzleFlash");
 
-    private static void Flash(SceneObject gun, Vector3 at, float size, string name = "Flash")
-        => CharacterRig.Part(gun, name, Mesh.Sphere, Palette.Muzzle, at, new Vector3(size)).SetActive(false);
+    private static void Flash(SceneObject gun, Vector3 at, float size, string name = "Flash") => Flash(gun, at, new Vector3(size), name);
+
+    private static void Flash(SceneObject gun, Vector3 at, Vector3 size, string name = "Flash")
+        => CharacterRig.Part(gun, name, Mesh.Sphere, Palette.Muzzle, at, size).SetActive(false);
 }

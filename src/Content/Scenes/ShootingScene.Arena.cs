@@ -28,8 +28,15 @@ public static partial class ShootingScene
         new("container green", Color.Hex("#3E6B45")), new("container orange", Color.Hex("#B5652A")),
     ];
 
-    /// <summary>Where the gunmen come in: the far gates and the two side doors, facing the player's wall.</summary>
-    private static readonly Vector3[] Gates = [new(-24, 0, 28), new(-8, 0, 29), new(8, 0, 29), new(24, 0, 28), new(-29, 0, 12), new(29, 0, 12)];
+    /// <summary>
+    /// Where the gunmen come in, facing the player's wall: the far gates and the side doors, and gaps in
+    /// the stacks nearer the middle, so wherever the player stands some are at fighting distance.
+    /// </summary>
+    private static readonly Vector3[] Gates =
+    [
+        new(-24, 0, 28), new(-8, 0, 29), new(8, 0, 29), new(24, 0, 28), new(-29, 0, 12), new(29, 0, 12),
+        new(-16, 0, -4), new(16, 0, -6), new(-18, 0, 2), new(18, 0, 4), new(-5, 0, 12), new(6, 0, 9),
+    ];
 
     private static readonly Vector3[] LampPosts = [new(-20, 0, -20), new(20, 0, -20), new(-20, 0, 20), new(20, 0, 20), new(0, 0, 0), new(-28, 0, 0), new(28, 0, 0)];
 

@@ -18,6 +18,7 @@ public static partial class ShootingScene
             Kills = ("enemycounter", "Enemy Killed = 0"),
             Subtitle = ("WaveLabel", "WAVE 1  -  TAKE DOWN 2"),
             MinimapTarget = rig.Root,
+            EnemyTags = true,
             Pause = (manager, nameof(shootingmanager.Pause)),
             Controls = "WASD move  -  Shift run  -  Space jump  -  1/2 weapon  -  R reload",
         });

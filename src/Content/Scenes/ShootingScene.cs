@@ -32,7 +32,7 @@ public static partial class ShootingScene
 
         var managerObject = scene.Root("shootingmanager");
         var manager = managerObject.Add(new shootingmanager());
-        var gunman = Gunmen.Template("Gunman", Gunmen.Thug, manager, nameof(shootingmanager.enemy), Projectiles.Spark());
+        var gunman = Gunmen.Template("Gunman", Gunmen.RangeThug, manager, nameof(shootingmanager.enemy), Projectiles.Spark());
         var waves = managerObject.Add(new ShootingWaves { manager = manager, gunman = gunman, player = rig.Root, spawnPoints = arena.SpawnPoints });
 
         var ambience = scene.Root("audio");

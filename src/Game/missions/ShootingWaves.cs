@@ -6,16 +6,42 @@ using Nightbreak.Kits.Shooter;
 
 namespace Nightbreak.Game;
 
+/// <summary>How hard one wave of the range fights.</summary>
+/// <param name="DamageTaken">Share of each hit's damage the player loses.</param>
+/// <param name="AimError">The gunmen's extra aiming error, degrees.</param>
+/// <param name="Reaction">Seconds a gunman must see the player before his first shot.</param>
+/// <param name="BurstPause">Seconds between a gunman's bursts.</param>
+/// <param name="SightRange">Distance at which a gunman notices the player.</param>
+public readonly record struct RangeWave(float DamageTaken, float AimError, float Reaction, float BurstPause, float SightRange)
+{
+    /// <summary>
+    /// Wave <paramref name="wave"/> (1 first): the first is forgiving, and each later one hits harder,
+    /// aims truer and answers sooner, until the gunmen fight at full strength from wave 7.
+    /// </summary>
+    public static RangeWave For(int wave)
+    {
+        var k = Math.Max(0, wave - 1);
+        return new RangeWave(
+            DamageTaken: MathF.Min(1f, 0.4f + 0.1f * k),
+            AimError: MathF.Max(2.5f, 7f - 0.8f * k),
+            Reaction: MathF.Max(0.45f, 0.9f - 0.08f * k),
+            BurstPause: MathF.Max(1f, 1.7f - 0.12f * k),
+            SightRange: MathF.Min(45f, 34f + 2f * k));
+    }
+}
+
 /// <summary>
-/// Sends in the shooting range's gunmen: 2n for wave n, one after another at the spawn points
-/// farthest from the player, when the wave starts (on the first frame, then after each wave-won panel).
-/// Each later wave starts with the player healed and the guns refilled.
+/// Sends in the shooting range's gunmen: 2n for wave n, never more than <see cref="maxAlive"/> on their
+/// feet at once, each one at a spawn point at fighting distance from the player (inside the minimap's
+/// reach) and away from the others. A wave starts on the first frame, then after each wave-won panel,
+/// with the player healed, the guns refilled and the gunmen hardened by <see cref="RangeWave.For"/>.
 /// </summary>
 public sealed class ShootingWaves : Component
 {
+    private readonly List<ShooterNpc> alive = [];
     private int spawnedWave;
-    private Sequence? spawning;
-    private readonly List<SceneObject> order = [];
+    private int sentThisWave;
+    private float cooldown;
 
     public shootingmanager? manager;
     public Template? gunman;
@@ -23,41 +49,118 @@ public sealed class ShootingWaves : Component
     public SceneObject? player;
     /// <summary>Shows the wave and its target when a wave starts (optional).</summary>
     public Label? waveLabel;
-    /// <summary>Seconds between two gunmen of a wave (default 0.5).</summary>
-    public float interval = 0.5f;
+    /// <summary>Gunmen on their feet at once (default 3).</summary>
+    public int maxAlive = 3;
+    /// <summary>Seconds between the first gunmen of a wave (default 0.8).</summary>
+    public float interval = 0.8f;
+    /// <summary>Seconds before a fallen gunman's place is filled (default 2.5).</summary>
+    public float refill = 2.5f;
+    /// <summary>The distance from the player a gunman is best sent in at, metres (default 24).</summary>
+    public float spawnDistance = 24f;
+    /// <summary>No gunman is sent in nearer than this or farther than <see cref="spawnFarthest"/> while another point will do.</summary>
+    public float spawnNearest = 14f;
+    public float spawnFarthest = 34f;
 
     /// <summary>Gunmen sent in so far in this scene.</summary>
     public int Spawned { get; private set; }
 
+    /// <summary>Gunmen of the wave on their feet now.</summary>
+    public int Alive
+    {
+        get
+        {
+            Prune();
+            return alive.Count;
+        }
+    }
+
+    /// <summary>How hard the current wave fights.</summary>
+    public RangeWave Current { get; private set; } = RangeWave.For(1);
+
     protected override void OnFrame()
     {
         var m = manager!;
-        if (m.Wave == spawnedWave || m.Success_panel!.ActiveSelf) return;
-        if (spawnedWave > 0 && player?.Get<FirstPersonPlayer>() is { } p)
+        if (m.Success_panel!.ActiveSelf) return;
+        if (m.Wave != spawnedWave) StartWave(m.Wave);
+        Prune();
+        cooldown -= GameTime.DeltaTime;
+        if (cooldown > 0f || sentThisWave >= 2 * spawnedWave || alive.Count >= maxAlive) return;
+        if (player?.Get<FirstPersonPlayer>() is { IsDead: true }) return;
+        SendOne();
+        cooldown = interval;
+    }
+
+    private void StartWave(int wave)
+    {
+        var p = player?.Get<FirstPersonPlayer>();
+        if (spawnedWave > 0 && p is not null)
         {
             p.Heal();
             p.weaponSet?.Resupply();
         }
-        spawnedWave = m.Wave;
-        if (waveLabel is not null) waveLabel.Text = $"WAVE {spawnedWave}  -  TAKE DOWN {2 * spawnedWave}";
-        StopSequence(spawning);
-        spawning = StartSequence(SendWave(2 * spawnedWave));
+        spawnedWave = wave;
+        sentThisWave = 0;
+        cooldown = 0f;
+        Current = RangeWave.For(wave);
+        if (p is not null) p.damageTaken = Current.DamageTaken;
+        if (waveLabel is not null) waveLabel.Text = $"WAVE {wave}  -  TAKE DOWN {2 * wave}";
     }
 
-    private IEnumerator<Wait> SendWave(int count)
+    private void Prune()
     {
-        order.Clear();
-        order.AddRange(spawnPoints);
-        var from = player?.Position ?? Vector3.Zero;
-        order.Sort((a, b) => Vector3.DistanceSquared(b.Position, from).CompareTo(Vector3.DistanceSquared(a.Position, from)));
-        for (var i = 0; i < count; i++)
+        for (var i = alive.Count - 1; i >= 0; i--)
         {
-            // Half the points, the far ones, take turns; a big wave comes from all sides.
-            var point = order[i % Math.Max(1, Math.Min(order.Count, Math.Max(order.Count / 2, count)))];
-            var jitter = new Vector3(GameRandom.Range(-1f, 1f), 0, GameRandom.Range(-1f, 1f));
-            World.Spawn(gunman!, point.Position + jitter, point.Rotation);
-            Spawned++;
-            yield return Wait.Seconds(interval);
+            var npc = alive[i];
+            if (!npc.IsDead && !npc.Object.IsDestroyed) continue;
+            alive.RemoveAt(i);
+            // A fallen gunman's place is filled after a breather, not at once.
+            cooldown = MathF.Max(cooldown, refill);
         }
+    }
+
+    private void SendOne()
+    {
+        if (spawnPoints.Count == 0) return;
+        var body = player?.Get<FirstPersonPlayer>()?.body ?? player;
+        var point = Pick(player?.Position ?? Vector3.Zero, body?.Forward ?? Vector3.UnitZ);
+        var jitter = new Vector3(GameRandom.Range(-1f, 1f), 0, GameRandom.Range(-1f, 1f));
+        var copy = World.Spawn(gunman!, point.Position + jitter, point.Rotation);
+        Spawned++;
+        sentThisWave++;
+        if (copy.Get<ShooterNpc>() is { } npc) alive.Add(npc);
+        if (copy.Get<ShooterNpcAi>() is { } ai)
+        {
+            ai.aimError = Current.AimError;
+            ai.reactionTime = Current.Reaction;
+            ai.burstPause = Current.BurstPause;
+            ai.sightRange = Current.SightRange;
+        }
+    }
+
+    // The point nearest the fighting distance, in the band between nearest and farthest and ahead of the
+    // player if any is, and not on top of a gunman already standing; a little chance keeps it from feeling scripted.
+    private SceneObject Pick(Vector3 from, Vector3 facing)
+    {
+        SceneObject best = spawnPoints[0];
+        var bestScore = float.MaxValue;
+        foreach (var point in spawnPoints)
+        {
+            var d = Vector3.Distance(point.Position, from);
+            var score = MathF.Abs(d - spawnDistance) + GameRandom.Range(0f, 8f);
+            if (d < spawnNearest || d > spawnFarthest) score += 100f;
+            // Nobody is sent in behind the player's back.
+            var to = point.Position - from;
+            if (to.X * facing.X + to.Z * facing.Z < 0f) score += 40f;
+            foreach (var npc in alive)
+            {
+                if (Vector3.Distance(npc.Object.Position, point.Position) < 6f) score += 30f;
+            }
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = point;
+            }
+        }
+        return best;
     }
 }

@@ -54,7 +54,7 @@ public sealed class shootingmanager : Component
     /// <summary>Bound after every kill: updates the label and schedules the win at exactly twice the wave number.</summary>
     public void enemy()
     {
-        enemycounter!.Text = "Enemy Killed = " + enemycount.ToString(CultureInfo.InvariantCulture);
+        ShowKills();
         if (enemycount == 2 * levelcount && !trigger)
         {
             trigger = true;
@@ -79,7 +79,11 @@ public sealed class shootingmanager : Component
         enemyui!.SetActive(true);
         audio!.SetActive(true);
         enemycount = 0;
+        // The new wave's label starts from its own count, not the last wave's.
+        ShowKills();
     }
+
+    private void ShowKills() => enemycounter!.Text = "Enemy Killed = " + enemycount.ToString(CultureInfo.InvariantCulture);
 
     public void Pause()
     {

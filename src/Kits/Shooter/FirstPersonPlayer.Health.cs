@@ -17,6 +17,8 @@ public sealed partial class FirstPersonPlayer
     public float regenDelay = 5f;
     /// <summary>Health regained per second after that (default 6).</summary>
     public float regenRate = 6f;
+    /// <summary>Share of each hit's damage the player loses (default 1); a mode eases or hardens the fight with it.</summary>
+    public float damageTaken = 1f;
 
     public List<AudioClip> painClips = [];
     public List<AudioClip> deathClips = [];
@@ -56,7 +58,7 @@ public sealed partial class FirstPersonPlayer
     public void ApplyDamage(float amount, Engine.Core.SceneObject? attacker, bool melee)
     {
         if (dead || !(amount > 0f)) return;
-        health -= amount;
+        health -= amount * Math.Max(0f, damageTaken);
         sinceHurt = 0f;
         LastAttacker = attacker;
         LastHitWasMelee = melee;

@@ -17,7 +17,7 @@ public class ShootingRangeFlowTests
     }
 
     [Fact]
-    public void Three_waves_are_won_with_kill_enemies_and_Restart_starts_again_at_wave_one()
+    public void Three_waves_are_won_with_kill_enemies_each_label_starting_at_zero_and_Restart_starts_again_at_wave_one()
     {
         using var world = TestWorld.Game(SceneNames.ShootingGame_QX);
         const string script = """
@@ -31,14 +31,21 @@ public class ShootingRangeFlowTests
             expect-active Success_panel
             expect-text WaveLabel "WAVE 1  -  TAKE DOWN 2"
             press next
+            expect-text enemycounter "Enemy Killed = 0"
             wait 2.5
             expect-text WaveLabel "WAVE 2  -  TAKE DOWN 4"
+            kill-enemies
+            expect-text enemycounter "Enemy Killed = 3"
+            wait 3
             kill-enemies
             expect-text enemycounter "Enemy Killed = 4"
             wait 2.2
             expect-active Success_panel
             press next
-            wait 3.5
+            expect-text enemycounter "Enemy Killed = 0"
+            wait 2.5
+            kill-enemies
+            wait 5
             kill-enemies
             expect-text enemycounter "Enemy Killed = 6"
             wait 2.2
@@ -133,5 +140,77 @@ public class ShootingRangeFlowTests
         Assert.Equal(player.maxHealth, player.health);
         Assert.Equal(rifle.clipSize, rifle.ammo);
         Assert.Equal(210, rifle.reserve);
+    }
+
+    [Fact]
+    public void The_spawner_keeps_at_most_three_gunmen_up_sends_the_wave_s_2n_and_sends_them_in_at_fighting_distance()
+    {
+        using var world = TestWorld.Game(SceneNames.ShootingGame_QX);
+        var manager = shootingmanager.instance!;
+        var waves = world.World.FindComponent<ShootingWaves>()!;
+        var player = world.World.FindComponent<Nightbreak.Kits.Shooter.FirstPersonPlayer>()!;
+        player.damageTaken = 0f;
+        var seen = new HashSet<Nightbreak.Kits.Shooter.ShooterNpc>();
+        var most = 0;
+        // Wave 3 (six gunmen): one gunman dropped every 3 s, the others left to fight.
+        for (var wave = 1; wave <= 3; wave++)
+        {
+            if (wave > 1) manager.next();
+            for (var frame = 0; frame < 60 * 40 && !manager.Success_panel!.ActiveSelf; frame++)
+            {
+                world.Frames(1);
+                foreach (var npc in world.World.FindComponents<Nightbreak.Kits.Shooter.ShooterNpc>())
+                {
+                    if (!seen.Add(npc)) continue;
+                    var d = System.Numerics.Vector3.Distance(npc.Object.Position, player.Object.Position);
+                    Assert.InRange(d, 12f, 36f);
+                }
+                most = Math.Max(most, waves.Alive);
+                if (frame % 180 == 179) world.World.FindComponents<Nightbreak.Kits.Shooter.ShooterNpc>().FirstOrDefault(n => !n.IsDead)?.ApplyDamage(1000f, player.Object);
+            }
+            Assert.True(manager.Success_panel!.ActiveSelf, $"wave {wave} not won; {manager.enemycount} kills");
+            Assert.Equal(2 * wave, manager.enemycount);
+        }
+        Assert.Equal(3, most);
+        Assert.Equal(2 + 4 + 6, waves.Spawned);
+    }
+
+    [Fact]
+    public void Each_wave_fights_at_least_as_hard_as_the_one_before_and_the_first_is_clearly_easier_than_the_seventh()
+    {
+        for (var wave = 2; wave <= 12; wave++)
+        {
+            var (before, now) = (RangeWave.For(wave - 1), RangeWave.For(wave));
+            Assert.True(now.DamageTaken >= before.DamageTaken && now.AimError <= before.AimError && now.Reaction <= before.Reaction
+                && now.BurstPause <= before.BurstPause && now.SightRange >= before.SightRange, $"wave {wave}: {before} -> {now}");
+        }
+        Assert.True(RangeWave.For(1).DamageTaken < 0.5f * RangeWave.For(7).DamageTaken);
+        Assert.Equal(1f, RangeWave.For(7).DamageTaken);
+    }
+
+    [Fact]
+    public void A_wave_one_hit_costs_a_tenth_of_health_the_hud_points_at_the_shooter_and_his_tag_sits_over_him()
+    {
+        using var world = TestWorld.Game(SceneNames.ShootingGame_QX);
+        world.Advance(1.5);
+        var player = world.World.FindComponent<Nightbreak.Kits.Shooter.FirstPersonPlayer>()!;
+        var gunman = world.World.FindComponents<Nightbreak.Kits.Shooter.ShooterNpc>().First();
+        foreach (var ai in world.World.FindComponents<Nightbreak.Kits.Shooter.ShooterNpcAi>()) ai.Enabled = false;
+        var head = gunman.Object.Position + new System.Numerics.Vector3(0, 2.35f, 0);
+
+        player.LookAt(head);
+        world.Frames(1);
+        var tags = world.World.FindComponent<Nightbreak.Content.Kit.EnemyTags>()!;
+        Assert.Contains(tags.tags, t => t.Object.ActiveSelf && t.Position.Length() < 30f);
+
+        // Turned away, he is hit from behind: the arc points back, and no tag is on screen for him.
+        player.LookAt(player.Object.Position * 2f - head);
+        player.ApplyDamage(damageGiver.PlayerContactDamage, gunman.Object, false);
+        world.Frames(1);
+        Assert.Equal(90f, player.health);
+        var bearing = world.World.FindComponent<Nightbreak.Content.Kit.HitDirectionIndicator>()!.Bearing;
+        Assert.NotNull(bearing);
+        Assert.True(MathF.Abs(bearing.Value) > 150f, $"bearing {bearing}");
+        Assert.DoesNotContain(tags.tags, t => t.Object.ActiveSelf && t.Position.Length() < 30f);
     }
 }
