@@ -147,9 +147,15 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
 
     private void Draw(int width, int height)
     {
-        if (frame.BeginWorld(width, height, out var worldWidth, out var worldHeight))
+        var world = runtime.World;
+        int worldWidth = 0, worldHeight = 0;
+        // A scene with no camera (the menus) draws no world: its sky is cleared under the interface.
+        var began = scene.Prepare(world)
+            ? frame.BeginWorld(width, height, out worldWidth, out worldHeight)
+            : frame.BeginWithoutWorld(width, height, Sky(world));
+        if (began)
         {
-            scene.Draw(runtime.World, worldWidth, worldHeight);
+            if (worldWidth > 0) scene.Draw(world, worldWidth, worldHeight);
             frame.BeginInterface();
             ui.Draw(runtime.World, runtime.Immediate, width, height);
             ads.Draw(width, height);
@@ -162,6 +168,12 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
             Raylib.EndDrawing();
         }
         textures.EndFrame();
+    }
+
+    private static Raylib_cs.Color Sky(Engine.Scenes.World world)
+    {
+        var sky = world.Look.Sky;
+        return new Raylib_cs.Color(sky.R8, sky.G8, sky.B8, (byte)255);
     }
 
     /// <summary>First-person play captures the cursor; menus and ads give it back.</summary>

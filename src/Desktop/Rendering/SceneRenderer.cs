@@ -50,6 +50,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ulong[] keys = new ulong[256];
     private int[] order = new int[256];
     private string collectedFor = "";
+    private World? prepared;
     private bool shadowed;
     private int moon;
     private Matrix4x4 shadowMatrix;
@@ -76,11 +77,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     internal Matrix4x4 MoonCasting { get; private set; }
 
+    /// <summary>
+    /// Gathers what <paramref name="world"/> shows this frame; false when it has no live camera, so there
+    /// is no world to draw. <see cref="Draw"/> then uses what was gathered.
+    /// </summary>
+    public bool Prepare(World world)
+    {
+        Collect(world);
+        prepared = world;
+        return cameras.Count > 0;
+    }
+
     /// <summary>Draws the world into the current target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Draw(World world, int width, int height)
     {
         stats = default;
-        Collect(world);
+        if (!ReferenceEquals(prepared, world)) Collect(world);
+        prepared = null;
         Rlgl.DrawRenderBatchActive();
         DrawMoonShadow(width, height);
         // Sky everywhere first, so parts no viewport covers are not left from the last frame.
