@@ -5,6 +5,7 @@ using Nightbreak.Engine.Automation;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Hosting;
 using Nightbreak.Engine.Input;
+using Nightbreak.Engine.Rendering;
 using Raylib_cs;
 
 namespace Nightbreak.Desktop;
@@ -139,6 +140,7 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
 
         var seconds = step ?? Raylib.GetFrameTime();
         runtime.Frame(seconds);
+        RenderSettings.Follow(runtime.Store);
         ApplyCursorLock(input.CursorLocked && !input.PointerBlocked);
         audio.Update(runtime.Audio);
         Draw(width, height);

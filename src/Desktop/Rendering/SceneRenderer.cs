@@ -493,7 +493,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Mesh GpuMesh(Mesh mesh, in Matrix4x4 world, in LevelOfDetail lod)
     {
         if (mesh.IsCustom) return gpuMeshes.Get(mesh);
-        var radius = PrimitiveMeshes.RoundRadius(mesh.Shape, world);
+        var radius = RoundDetail.Radius(mesh.Shape, world);
         return meshes.For(mesh.Shape, lod.Pixels(radius, world.Translation));
     }
 
