@@ -29,6 +29,12 @@ if (args is ["--diff", var first, var second])
     return ShotDiff.Run(first, second);
 }
 
+if (args is ["--scaling", ..])
+{
+    Probe.Scaling();
+    return 0;
+}
+
 if (args is ["--probe", ..])
 {
     Probe.Run();
