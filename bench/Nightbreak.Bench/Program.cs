@@ -29,6 +29,24 @@ if (args is ["--diff", var first, var second])
     return ShotDiff.Run(first, second);
 }
 
+if (args is ["--compare", .. var scenes])
+{
+    WindowCompare.EveryScene(scenes);
+    return 0;
+}
+
+if (args is ["--startup", var game])
+{
+    WindowCompare.Startup(game);
+    return 0;
+}
+
+if (args is ["--bare-start"])
+{
+    WindowCompare.BareStart();
+    return 0;
+}
+
 if (args is ["--scaling", ..])
 {
     Probe.Scaling();

@@ -58,6 +58,9 @@ internal sealed unsafe class FontFace : IDisposable
         }
     }
 
+    /// <summary>When set, every glyph drawn is noted here (benchmarks replay them straight through Raylib).</summary>
+    internal List<GlyphRecord>? Recorder { get; set; }
+
     /// <summary>The atlas to draw text of <paramref name="size"/> pixels from.</summary>
     public int AtlasFor(float size)
     {
@@ -94,6 +97,7 @@ internal sealed unsafe class FontFace : IDisposable
             var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
             var target = new Rectangle(pen.X + (glyph.OffsetX - pad) * scale, pen.Y + (glyph.OffsetY - pad) * scale, source.Width * scale, source.Height * scale);
             Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0, tint);
+            Recorder?.Add(new GlyphRecord(font.Texture, source, target, tint));
         }
         return (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) * scale;
     }

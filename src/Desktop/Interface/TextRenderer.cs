@@ -19,6 +19,16 @@ internal sealed class TextRenderer : IDisposable
     private readonly FontFace bold;
     private readonly List<(int Start, int End, float Width)> lines = [];
 
+    /// <summary>When set, every glyph drawn is noted here.</summary>
+    internal List<GlyphRecord>? Recorder
+    {
+        set
+        {
+            regular.Recorder = value;
+            bold.Recorder = value;
+        }
+    }
+
     public TextRenderer(string fontFolder)
     {
         regular = new FontFace(Path.Combine(fontFolder, "DejaVuSans.ttf"));
