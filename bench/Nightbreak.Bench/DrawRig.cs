@@ -86,10 +86,16 @@ internal sealed unsafe class DrawRig : IDisposable
         if (!began) return;
         if (w > 0) renderer.Draw(world, w, h);
         frame.BeginInterface();
-        ui?.Draw(world, runtime.Immediate, Width, Height);
+        if (!NoInterface) ui?.Draw(world, runtime.Immediate, Width, Height);
         frame.EndAndPresent();
         textures.EndFrame();
     }
+
+    /// <summary>Leaves the interface out of the game's frame, to see what it costs.</summary>
+    public bool NoInterface { get; set; }
+
+    /// <summary>Only the renderer's gathering of what the world shows.</summary>
+    public void GatherOnly() => renderer.Prepare(runtime.World);
 
     /// <summary>Draws one frame through the renderer and keeps its draws for <see cref="BareFrame"/>.</summary>
     public void Record()

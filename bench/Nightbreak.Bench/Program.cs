@@ -47,6 +47,12 @@ if (args is ["--bare-start"])
     return 0;
 }
 
+if (args is ["--scenes"])
+{
+    SceneBenchmark.Quick();
+    return 0;
+}
+
 if (args is ["--scaling", ..])
 {
     Probe.Scaling();

@@ -38,6 +38,11 @@ internal static class WindowCompare
                     bare = round == 0 ? b : Math.Min(bare, b);
                 }
                 var s = rig.Stats;
+                if (Environment.GetEnvironmentVariable("NIGHTBREAK_SPLIT") is not null) {
+                    rig.NoInterface = true;
+                    Console.WriteLine($"  gather {Time(rig.GatherOnly):F2} ms, culled {s.Culled}, frame without the interface {Time(rig.EngineFrame):F2} ms");
+                    rig.NoInterface = false;
+                }
                 Console.WriteLine($"{scene,-20} {engine,6:F2} ms {bare,6:F2} ms {engine / bare,5:F2}x  {s.Draws,5} {s.Triangles,9} {rig.RecordedGlyphs,6}");
             }
             catch (Exception ex)
