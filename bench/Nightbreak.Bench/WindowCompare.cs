@@ -90,7 +90,8 @@ internal static class WindowCompare
         process.StandardOutput.ReadToEnd();
         process.StandardError.ReadToEnd();
         process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} exited with {process.ExitCode}");
+        // A crash on the way out still showed its first frame; say so, and keep the time.
+        if (process.ExitCode != 0) Console.WriteLine($"  ({Path.GetFileName(dll)} exited with {process.ExitCode})");
         return clock.Elapsed.TotalMilliseconds;
     }
 

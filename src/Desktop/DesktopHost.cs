@@ -33,6 +33,7 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     private readonly AudioPlayer audio = new();
     private readonly AdOverlay ads;
     private bool cursorLocked;
+    private bool warming = true;
 
     private DesktopHost(GameRuntime runtime, double? step)
     {
@@ -162,6 +163,7 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
             ui.Draw(runtime.World, runtime.Immediate, width, height);
             ads.Draw(width, height);
             frame.EndAndPresent();
+            if (warming) warming = scene.WarmUp();
         }
         else
         {

@@ -89,6 +89,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return cameras.Count > 0;
     }
 
+    /// <summary>Readies one more of the shader's programs; the window calls it after each frame it shows until false.</summary>
+    public bool WarmUp() => shader.WarmUp();
+
     /// <summary>Draws the world into the current target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Draw(World world, int width, int height)
     {
