@@ -9,9 +9,10 @@ using Nightbreak.Kits.Shooter;
 namespace Nightbreak.Bench;
 
 /// <summary>
-/// One headless frame of the shooting range with twenty gunmen fighting (moving between cover,
+/// One headless frame of the shooting range with twenty or forty gunmen fighting (moving between cover,
 /// aiming, firing bursts), and what it allocates; and, for comparison, a frame of the empty yard
-/// between waves. The player cannot die, so the fight goes on.
+/// between waves. The player cannot die, so the fight goes on. Twice the gunmen should cost at most
+/// about twice as much.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15)]
@@ -20,17 +21,20 @@ public class ArenaFrameBenchmark
     private GameRuntime runtime = null!;
     private HeadlessHost host = null!;
 
+    [Params(20, 40)]
+    public int Gunmen { get; set; } = 20;
+
     [GlobalSetup(Target = nameof(ArenaFrame))]
-    public void Setup() => Build(gunmen: 20);
+    public void Setup() => (runtime, host) = Build(Gunmen);
 
     [GlobalSetup(Target = nameof(QuietFrame))]
-    public void SetupQuiet() => Build(gunmen: 0);
+    public void SetupQuiet() => (runtime, host) = Build(gunmen: 0);
 
-    private void Build(int gunmen)
+    internal static (GameRuntime, HeadlessHost) Build(int gunmen)
     {
-        runtime = NightbreakGame.CreateRuntime(new RuntimeOptions { EchoLog = false });
+        var runtime = NightbreakGame.CreateRuntime(new RuntimeOptions { EchoLog = false });
         runtime.Start(SceneNames.ShootingGame_QX);
-        host = new HeadlessHost(runtime);
+        var host = new HeadlessHost(runtime);
         host.RunFrames(2);
         var player = runtime.World.FindComponent<FirstPersonPlayer>()!;
         player.maxHealth = player.health = float.MaxValue;
@@ -45,6 +49,7 @@ public class ArenaFrameBenchmark
         }
         // Let them reach cover and start trading fire.
         host.RunSeconds(8);
+        return (runtime, host);
     }
 
     [Benchmark]

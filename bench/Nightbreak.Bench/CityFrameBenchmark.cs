@@ -40,7 +40,7 @@ public class CityFrameBenchmark
             ? new DrawRig(StandInCity.Catalog(), scene)
             : new DrawRig(scene == NightView ? NightbreakGame.CreateFreeRoamCatalog() : NightbreakGame.CreateCatalog(), scene, scene == NightView ? AtTheMarket : null));
 
-    private static void AtTheMarket(GameRuntime runtime)
+    internal static void AtTheMarket(GameRuntime runtime)
     {
         var marker = runtime.World.Find(At.NightMarket) ?? throw new InvalidOperationException($"No marker {At.NightMarket} in {runtime.World.SceneName}.");
         runtime.World.FindComponent<FirstPersonPlayer>()!.Place(marker.Position, marker.Rotation);

@@ -12,10 +12,11 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace Nightbreak.Bench;
 
 /// <summary>
-/// A window (opened once per process) with the game's renderer and, beside it, a bare Raylib
-/// program that replays the very draws the renderer made in one frame (same uploaded meshes, same
-/// shader, lights and shadow map) straight through <see cref="Raylib.DrawMesh"/>, with no culling,
-/// sorting or light choice of its own.
+/// A window (opened once per process) with the game's renderer and interface and, beside them, a bare
+/// Raylib program that replays the very draws they made in one frame (same uploaded meshes, same
+/// shader, lights and shadow map, same glyphs) straight through <see cref="Raylib.DrawMesh"/> and
+/// <see cref="Raylib.DrawTexturePro(Texture2D, Rectangle, Rectangle, Vector2, float, Color)"/>, with no
+/// culling, sorting, light choice or layout of its own.
 /// </summary>
 internal sealed unsafe class DrawRig : IDisposable
 {
@@ -29,6 +30,9 @@ internal sealed unsafe class DrawRig : IDisposable
     private readonly TextureCache textures = new();
     private readonly SceneRenderer renderer;
     private readonly List<SceneRenderer.DrawRecord> draws = [];
+    private readonly List<Desktop.Interface.GlyphRecord> glyphs = [];
+    private readonly Desktop.Interface.UiRenderer? ui;
+    private bool hasView;
     private RenderTexture2D bareTarget;
     private RlMaterial lit;
     private RlMaterial depth;
@@ -39,7 +43,7 @@ internal sealed unsafe class DrawRig : IDisposable
     private int emissiveLoc, glossLoc;
 
     /// <summary>Starts <paramref name="scene"/> of <paramref name="catalog"/> and lets it settle; draws nothing yet.</summary>
-    public DrawRig(Engine.Scenes.SceneCatalog catalog, string scene, Action<GameRuntime>? stage = null)
+    public DrawRig(Engine.Scenes.SceneCatalog catalog, string scene, Action<GameRuntime>? stage = null, bool withInterface = false)
     {
         OpenWindow();
         runtime = new GameRuntime(catalog, new RuntimeOptions { EchoLog = false });
@@ -53,7 +57,11 @@ internal sealed unsafe class DrawRig : IDisposable
             host.RunSeconds(2);
         }
         renderer = new SceneRenderer(textures, new DrawFaults(runtime.Log));
+        if (withInterface) ui = new Desktop.Interface.UiRenderer(textures, Path.Combine(AppContext.BaseDirectory, "Fonts"), new DrawFaults(runtime.Log));
     }
+
+    /// <summary>Glyphs the interface drew in the recorded frame.</summary>
+    public int RecordedGlyphs => glyphs.Count;
 
     public SceneRenderer.Frame Stats => renderer.LastFrame;
 
@@ -69,20 +77,36 @@ internal sealed unsafe class DrawRig : IDisposable
     /// <summary>One frame as the game draws it: the world through the renderer, scaled into the frame, shown.</summary>
     public void EngineFrame()
     {
-        if (!frame.BeginWorld(Width, Height, out var w, out var h)) return;
-        renderer.Draw(runtime.World, w, h);
+        var world = runtime.World;
+        int w = 0, h = 0;
+        var sky = world.Look.Sky;
+        var began = renderer.Prepare(world)
+            ? frame.BeginWorld(Width, Height, out w, out h)
+            : frame.BeginWithoutWorld(Width, Height, new Color(sky.R8, sky.G8, sky.B8, (byte)255));
+        if (!began) return;
+        if (w > 0) renderer.Draw(world, w, h);
         frame.BeginInterface();
+        if (!NoInterface) ui?.Draw(world, runtime.Immediate, Width, Height);
         frame.EndAndPresent();
         textures.EndFrame();
     }
+
+    /// <summary>Leaves the interface out of the game's frame, to see what it costs.</summary>
+    public bool NoInterface { get; set; }
+
+    /// <summary>Only the renderer's gathering of what the world shows.</summary>
+    public void GatherOnly() => renderer.Prepare(runtime.World);
 
     /// <summary>Draws one frame through the renderer and keeps its draws for <see cref="BareFrame"/>.</summary>
     public void Record()
     {
         renderer.Recorder = draws;
         draws.Clear();
+        glyphs.Clear();
+        if (ui is not null) ui.Glyphs = glyphs;
         EngineFrame();
         renderer.Recorder = null;
+        if (ui is not null) ui.Glyphs = null;
         view = renderer.LastView;
         casting = renderer.MoonCasting;
         var look = runtime.World.Look;
@@ -95,10 +119,14 @@ internal sealed unsafe class DrawRig : IDisposable
         depth.Shader = shader.Depth;
         emissiveLoc = Raylib.GetShaderLocation(shader.Shader, "emissive");
         glossLoc = Raylib.GetShaderLocation(shader.Shader, "gloss");
-        var camera = Camera.Main!;
-        var eye = Mirror(camera.Object.Position);
-        bareCamera = new Camera3D(eye, eye + Mirror(camera.Object.Forward), Mirror(camera.Object.Up), camera.FieldOfView, CameraProjection.Perspective);
-        bareTarget = Raylib.LoadRenderTexture(Width, Height);
+        var camera = Camera.Main;
+        hasView = camera is not null;
+        if (camera is not null)
+        {
+            var eye = Mirror(camera.Object.Position);
+            bareCamera = new Camera3D(eye, eye + Mirror(camera.Object.Forward), Mirror(camera.Object.Up), camera.FieldOfView, CameraProjection.Perspective);
+        }
+        if (bareTarget.Id == 0) bareTarget = Raylib.LoadRenderTexture(Width, Height);
     }
 
     public int RecordedDraws => draws.Count;
@@ -120,6 +148,17 @@ internal sealed unsafe class DrawRig : IDisposable
     {
         Raylib.BeginTextureMode(bareTarget);
         Raylib.ClearBackground(sky);
+        if (hasView) BareWorld();
+        // The interface's glyphs, as the game drew them.
+        foreach (var g in glyphs) Raylib.DrawTexturePro(g.Atlas, g.Source, g.Target, Vector2.Zero, 0, g.Tint);
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        Raylib.DrawTextureRec(bareTarget.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, Color.White);
+        Raylib.EndDrawing();
+    }
+
+    private void BareWorld()
+    {
         if (view.Shadowed)
         {
             var previous = Rlgl.GetActiveFramebuffer();
@@ -156,10 +195,6 @@ internal sealed unsafe class DrawRig : IDisposable
             Raylib.DrawMesh(d.Gpu, lit, Matrix4x4.Transpose(d.World * MirrorZ));
         }
         Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-        Raylib.BeginDrawing();
-        Raylib.DrawTextureRec(bareTarget.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, Color.White);
-        Raylib.EndDrawing();
     }
 
     /// <summary>Saves what the game's renderer drew last as a PNG.</summary>
@@ -171,6 +206,7 @@ internal sealed unsafe class DrawRig : IDisposable
     {
         if (bareTarget.Id != 0) Raylib.UnloadRenderTexture(bareTarget);
         renderer.Dispose();
+        ui?.Dispose();
         textures.Dispose();
         frame.Dispose();
         runtime.Dispose();

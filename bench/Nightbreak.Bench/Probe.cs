@@ -87,6 +87,35 @@ internal static class Probe
         runtime.Dispose();
     }
 
+    /// <summary>"--scaling": headless frame times and bytes at one count and twice it, gunmen in the range and loose bodies.</summary>
+    public static void Scaling()
+    {
+        foreach (var (what, build, counts) in new (string, Func<int, (GameRuntime, HeadlessHost)>, int[])[]
+        {
+            ("gunmen", ArenaFrameBenchmark.Build, [20, 40]),
+            ("bodies", BodiesFrameBenchmark.Build, [200, 400]),
+        })
+        {
+            var times = new double[counts.Length];
+            // A first round warms the code up; only the second is reported.
+            for (var round = 0; round < 2; round++)
+            for (var k = 0; k < counts.Length; k++)
+            {
+                var (runtime, host) = build(counts[k]);
+                host.RunFrames(120);
+                const int frames = 600;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var clock = Stopwatch.StartNew();
+                host.RunFrames(frames);
+                times[k] = clock.Elapsed.TotalMilliseconds / frames;
+                var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+                if (round == 1) Console.WriteLine($"{counts[k]} {what}: {times[k]:F3} ms, {bytes:F0} bytes a frame");
+                runtime.Dispose();
+            }
+            Console.WriteLine($"  {counts[^1]} / {counts[0]} {what}: {times[^1] / times[0]:F2}x");
+        }
+    }
+
     private const BindingFlags Any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static Action Act(object target, string name) => (Action)Delegate.CreateDelegate(typeof(Action), target, target.GetType().GetMethod(name, Any, [])!);

@@ -21,13 +21,49 @@ if (args is ["--shot", var file, ..])
         Console.WriteLine($"{name}: {clock.Elapsed.TotalMilliseconds / 20:F1} ms a frame");
     }
     GlThread.Run(rig.Dispose);
-    return;
+    return 0;
+}
+
+if (args is ["--diff", var first, var second])
+{
+    return ShotDiff.Run(first, second);
+}
+
+if (args is ["--compare", .. var scenes])
+{
+    WindowCompare.EveryScene(scenes);
+    return 0;
+}
+
+if (args is ["--startup", var game])
+{
+    WindowCompare.Startup(game);
+    return 0;
+}
+
+if (args is ["--bare-start"])
+{
+    WindowCompare.BareStart();
+    return 0;
+}
+
+if (args is ["--scenes"])
+{
+    SceneBenchmark.Quick();
+    return 0;
+}
+
+if (args is ["--scaling", ..])
+{
+    Probe.Scaling();
+    return 0;
 }
 
 if (args is ["--probe", ..])
 {
     Probe.Run();
-    return;
+    return 0;
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(CityFrameBenchmark).Assembly).Run(args);
+return 0;

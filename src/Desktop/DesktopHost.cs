@@ -5,6 +5,7 @@ using Nightbreak.Engine.Automation;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Hosting;
 using Nightbreak.Engine.Input;
+using Nightbreak.Engine.Rendering;
 using Raylib_cs;
 
 namespace Nightbreak.Desktop;
@@ -32,6 +33,7 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     private readonly AudioPlayer audio = new();
     private readonly AdOverlay ads;
     private bool cursorLocked;
+    private bool warming = true;
 
     private DesktopHost(GameRuntime runtime, double? step)
     {
@@ -144,6 +146,7 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
 
         var seconds = step ?? Raylib.GetFrameTime();
         runtime.Frame(seconds);
+        RenderSettings.Follow(runtime.Store);
         ApplyCursorLock(input.CursorLocked && !input.PointerBlocked);
         audio.Update(runtime.Audio);
         Draw(width, height);
@@ -152,13 +155,20 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
 
     private void Draw(int width, int height)
     {
-        if (frame.BeginWorld(width, height, out var worldWidth, out var worldHeight))
+        var world = runtime.World;
+        int worldWidth = 0, worldHeight = 0;
+        // A scene with no camera (the menus) draws no world: its sky is cleared under the interface.
+        var began = scene.Prepare(world)
+            ? frame.BeginWorld(width, height, out worldWidth, out worldHeight)
+            : frame.BeginWithoutWorld(width, height, Sky(world));
+        if (began)
         {
-            scene.Draw(runtime.World, worldWidth, worldHeight);
+            if (worldWidth > 0) scene.Draw(world, worldWidth, worldHeight);
             frame.BeginInterface();
             ui.Draw(runtime.World, runtime.Immediate, width, height);
             ads.Draw(width, height);
             frame.EndAndPresent();
+            if (warming) warming = scene.WarmUp();
         }
         else
         {
@@ -167,6 +177,12 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
             Raylib.EndDrawing();
         }
         textures.EndFrame();
+    }
+
+    private static Raylib_cs.Color Sky(Engine.Scenes.World world)
+    {
+        var sky = world.Look.Sky;
+        return new Raylib_cs.Color(sky.R8, sky.G8, sky.B8, (byte)255);
     }
 
     /// <summary>First-person play captures the cursor; menus and ads give it back.</summary>

@@ -1,6 +1,7 @@
 using Nightbreak.Content;
 using Nightbreak.Engine.Automation;
 using Nightbreak.Engine.Hosting;
+using Nightbreak.Engine.Rendering;
 using Nightbreak.Engine.Services;
 
 namespace Nightbreak.Desktop;
@@ -10,6 +11,7 @@ internal static class DesktopProgram
 {
     public static int Run(LaunchOptions options, AutomationScript? script)
     {
+        RenderSettings.Forced = options.Quality;
         using var host = DesktopHost.Open(() => NightbreakGame.Start(options, new SystemUrlOpener()), options.Step);
         if (host is null) return ExitCodes.BadInput;
         if (script is null)

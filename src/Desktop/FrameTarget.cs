@@ -6,10 +6,11 @@ using Color = Raylib_cs.Color;
 namespace Nightbreak.Desktop;
 
 /// <summary>
-/// The pictures one frame is drawn into. The world goes into a target of the window's size, or twice
-/// that when <see cref="RenderSettings.Supersample"/> is on, which is then scaled down (smoothing the edges of shapes); the interface is drawn over that at
-/// the window's size, and the result is copied to the screen. Screenshots save that last result,
-/// exactly what the player saw.
+/// The pictures one frame is drawn into. The world and the interface are drawn into one target of the
+/// window's size, which is then copied to the screen; screenshots save that result, exactly what the
+/// player saw. With <see cref="RenderSettings.Supersample"/> the world goes first into a target twice
+/// the window's size and is scaled down into it (smoothing the edges of shapes). A scene with no camera
+/// has no world to draw: the target is only cleared to its sky.
 /// </summary>
 internal sealed class FrameTarget : IDisposable
 {
@@ -24,6 +25,7 @@ internal sealed class FrameTarget : IDisposable
 
     private RenderTexture2D world;
     private RenderTexture2D frame;
+    private bool separateWorld;
 
     public int Width => frame.Texture.Width;
 
@@ -43,16 +45,51 @@ internal sealed class FrameTarget : IDisposable
         if (width <= 0 || height <= 0) return false;
         var scale = RenderSettings.Supersample ? Math.Clamp(Math.Min(MaxWorldSide / width, MaxWorldSide / height), 1, 2) : 1;
         Fit(ref frame, width, height, TextureFilter.Point);
-        Fit(ref world, width * scale, height * scale, TextureFilter.Bilinear);
-        worldWidth = world.Texture.Width;
-        worldHeight = world.Texture.Height;
-        Begin(world);
+        separateWorld = scale > 1;
+        if (separateWorld)
+        {
+            Fit(ref world, width * scale, height * scale, TextureFilter.Bilinear);
+            worldWidth = world.Texture.Width;
+            worldHeight = world.Texture.Height;
+            Begin(world);
+        }
+        else
+        {
+            Release(ref world);
+            worldWidth = width;
+            worldHeight = height;
+            Begin(frame);
+        }
         return true;
     }
 
-    /// <summary>Ends the world's pass and starts the interface's, over the scaled-down world.</summary>
+    /// <summary>Starts a frame with no world in it, cleared to <paramref name="sky"/>; false when the window has no area.</summary>
+    public bool BeginWithoutWorld(int width, int height, Color sky)
+    {
+        if (width <= 0 || height <= 0) return false;
+        Fit(ref frame, width, height, TextureFilter.Point);
+        Release(ref world);
+        separateWorld = false;
+        Begin(frame);
+        Raylib.ClearBackground(sky with { A = 255 });
+        return true;
+    }
+
+    /// <summary>Ends the world's pass and starts the interface's, over the world.</summary>
     public void BeginInterface()
     {
+        if (!separateWorld)
+        {
+            // Same target: only the 3D pass's state goes, the 2D view the target began with comes back.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(0, 0, Width, Height);
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.LoadIdentity();
+            Rlgl.Ortho(0, Width, Height, 0, 0, 1);
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            return;
+        }
         End();
         Begin(frame);
         Rlgl.DisableColorBlend();
@@ -110,6 +147,13 @@ internal sealed class FrameTarget : IDisposable
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, filter);
+    }
+
+    private static void Release(ref RenderTexture2D target)
+    {
+        if (target.Id == 0) return;
+        Raylib.UnloadRenderTexture(target);
+        target = default;
     }
 
     private static void Begin(RenderTexture2D target)

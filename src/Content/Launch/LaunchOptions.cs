@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Nightbreak.Engine.Automation;
 using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Rendering;
 using Nightbreak.Sdk.Analytics;
 
 namespace Nightbreak.Content;
@@ -44,6 +45,9 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Drawing quality for this run, over the saved game's; null to follow the saved game.</summary>
+    public RenderQuality? Quality { get; init; }
+
     /// <summary>The per-user data folder (for example ~/.local/share/Nightbreak).</summary>
     public static string DefaultDataFolder
     {
@@ -72,6 +76,8 @@ public sealed record LaunchOptions
           --analytics-probe URL
                              the http or https address the analytics connectivity check asks
                              (default {AnalyticsSettings.DefaultProbeAddress})
+          --quality Q        drawing quality low, medium or high for this run (default: the saved
+                             game's, else medium; high smooths edges)
           --script FILE      run an automation script, then exit: 0 when every check held,
                              1 at the first that failed, 2 on a line it cannot read
           --help             print this text
@@ -103,6 +109,7 @@ public sealed record LaunchOptions
                 "--ad-latency" => options with { AdLatency = NotNegative(arg, Value()) },
                 "--analytics-probe" => options with { AnalyticsProbe = WebAddress(arg, Value()) },
                 "--script" => options with { Script = Value() },
+                "--quality" => options with { Quality = QualityStep(Value()) },
                 "--help" or "-h" or "-?" => options with { ShowHelp = true },
                 _ => throw new LaunchOptionsException($"Unknown option \"{arg}\". Run with --help for the options."),
             };
@@ -153,6 +160,9 @@ public sealed record LaunchOptions
         }
         return v;
     }
+
+    private static RenderQuality QualityStep(string text)
+        => RenderSettings.Parse(text) ?? throw new LaunchOptionsException($"--quality needs low, medium or high, not \"{text}\".");
 
     private static string WebAddress(string option, string text)
     {

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Nightbreak.Desktop.Interface;
 
 /// <summary>
-/// One typeface rasterised at a few sizes, with a direct table from character to glyph. Without
-/// its file it falls back to Raylib's built-in font, so text still shows.
+/// One typeface rasterised at a few sizes, each the first time text of its size is drawn (rasterising
+/// them all would hold up the first frame), with a direct table from character to glyph. Without its
+/// file it falls back to Raylib's built-in font, so text still shows.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
@@ -13,36 +14,52 @@ internal sealed unsafe class FontFace : IDisposable
     private static readonly int[] Sizes = [32, 64, 144];
 
     private const int TableSize = 0x2700;
-    private readonly Font[] atlases;
+    private readonly Font[] atlases = new Font[Sizes.Length];
+    private readonly bool[] loaded = new bool[Sizes.Length];
     private readonly short[] glyphIndex = new short[TableSize];
+    private readonly string path;
     private readonly bool owned;
+    private bool indexed;
 
     public FontFace(string path)
     {
+        this.path = path;
         owned = File.Exists(path);
         if (!owned) Console.Error.WriteLine($"The font {path} is missing; using the built-in font.");
-        var codepoints = Codepoints();
-        atlases = new Font[Sizes.Length];
-        for (var i = 0; i < Sizes.Length; i++)
+        Array.Fill(glyphIndex, (short)-1);
+    }
+
+    private Font Atlas(int atlas)
+    {
+        if (!loaded[atlas]) Load(atlas);
+        return atlases[atlas];
+    }
+
+    private void Load(int atlas)
+    {
+        loaded[atlas] = true;
+        Font font;
+        if (owned)
         {
-            if (!owned)
-            {
-                atlases[i] = Raylib.GetFontDefault();
-                continue;
-            }
-            var font = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
+            var codepoints = Codepoints();
+            font = Raylib.LoadFontEx(path, Sizes[atlas], codepoints, codepoints.Length);
             Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            atlases[i] = font;
         }
-        Array.Fill(glyphIndex, (short)-1);
-        var first = atlases[0];
-        for (var g = 0; g < first.GlyphCount; g++)
+        else font = Raylib.GetFontDefault();
+        atlases[atlas] = font;
+        // Every size holds the same glyphs in the same order, so the first one loaded indexes them all.
+        if (indexed) return;
+        indexed = true;
+        for (var g = 0; g < font.GlyphCount; g++)
         {
-            var value = first.Glyphs[g].Value;
+            var value = font.Glyphs[g].Value;
             if (value >= 0 && value < TableSize) glyphIndex[value] = (short)g;
         }
     }
+
+    /// <summary>When set, every glyph drawn is noted here (benchmarks replay them straight through Raylib).</summary>
+    internal List<GlyphRecord>? Recorder { get; set; }
 
     /// <summary>The atlas to draw text of <paramref name="size"/> pixels from.</summary>
     public int AtlasFor(float size)
@@ -58,7 +75,7 @@ internal sealed unsafe class FontFace : IDisposable
     public float Advance(int atlas, char c, float size)
     {
         if (c == '\r') return 0;
-        var font = atlases[atlas];
+        var font = Atlas(atlas);
         var g = Index(c);
         var glyph = font.Glyphs[g];
         var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[g].Width;
@@ -69,7 +86,7 @@ internal sealed unsafe class FontFace : IDisposable
     public float DrawGlyph(int atlas, char c, Vector2 pen, float size, Color tint)
     {
         if (c == '\r') return 0;
-        var font = atlases[atlas];
+        var font = Atlas(atlas);
         var g = Index(c);
         var glyph = font.Glyphs[g];
         var rec = font.Recs[g];
@@ -80,6 +97,7 @@ internal sealed unsafe class FontFace : IDisposable
             var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
             var target = new Rectangle(pen.X + (glyph.OffsetX - pad) * scale, pen.Y + (glyph.OffsetY - pad) * scale, source.Width * scale, source.Height * scale);
             Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0, tint);
+            Recorder?.Add(new GlyphRecord(font.Texture, source, target, tint));
         }
         return (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) * scale;
     }
@@ -110,6 +128,9 @@ internal sealed unsafe class FontFace : IDisposable
     public void Dispose()
     {
         if (!owned) return;
-        foreach (var font in atlases) Raylib.UnloadFont(font);
+        for (var i = 0; i < atlases.Length; i++)
+        {
+            if (loaded[i]) Raylib.UnloadFont(atlases[i]);
+        }
     }
 }

@@ -7,16 +7,27 @@ namespace Nightbreak.Desktop.Interface;
 
 /// <summary>
 /// Draws text with the shipped TrueType fonts: lines broken at newlines (and at spaces when
-/// wrapping), placed by one of nine anchors, with an optional soft drop shadow. Each face is loaded
+/// wrapping), placed by one of nine anchors, with an optional drop shadow. Each face is loaded
 /// at a few sizes and drawn from the smallest one at least as large as asked, so text stays crisp.
 /// </summary>
 internal sealed class TextRenderer : IDisposable
 {
     private const float LineSpacing = 1.18f;
+    private const float ShadowAlpha = 0.55f;
 
     private readonly FontFace regular;
     private readonly FontFace bold;
     private readonly List<(int Start, int End, float Width)> lines = [];
+
+    /// <summary>When set, every glyph drawn is noted here.</summary>
+    internal List<GlyphRecord>? Recorder
+    {
+        set
+        {
+            regular.Recorder = value;
+            bold.Recorder = value;
+        }
+    }
 
     public TextRenderer(string fontFolder)
     {
@@ -55,16 +66,10 @@ internal sealed class TextRenderer : IDisposable
 
         if (shadow)
         {
-            // A blurred dark copy below and to the right, faded with the text.
+            // A dark copy below and to the right, faded with the text: as dark in the middle as a blurred
+            // one, at a fifth of the glyphs.
             var drop = Math.Max(1f, size * 0.045f);
-            var blur = Math.Max(1f, size * 0.025f);
-            var alpha = colour.A;
-            DrawLines(text, face, atlas, rect, top, lineHeight, size, column, new Vector2(drop, drop * 1.2f), new Color(0, 0, 0, 0.34f * alpha));
-            Span<Vector2> around = [new(blur, 0), new(-blur, 0), new(0, blur), new(0, -blur)];
-            foreach (var offset in around)
-            {
-                DrawLines(text, face, atlas, rect, top, lineHeight, size, column, new Vector2(drop, drop * 1.2f) + offset, new Color(0, 0, 0, 0.14f * alpha));
-            }
+            DrawLines(text, face, atlas, rect, top, lineHeight, size, column, new Vector2(drop, drop * 1.2f), new Color(0, 0, 0, ShadowAlpha * colour.A));
         }
         DrawLines(text, face, atlas, rect, top, lineHeight, size, column, Vector2.Zero, colour);
         if (turned) Rlgl.PopMatrix();

@@ -26,6 +26,12 @@ internal sealed class UiRenderer : IDisposable
         text = new TextRenderer(fontFolder);
     }
 
+    /// <summary>When set, every glyph drawn is noted here (benchmarks replay them straight through Raylib).</summary>
+    internal List<GlyphRecord>? Glyphs
+    {
+        set => text.Recorder = value;
+    }
+
     public void Draw(World world, ImmediateUi immediate, int width, int height)
     {
         layout.Build(world, width, height);

@@ -47,9 +47,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly (Vector3 Centre, float Radius)[] reaches = new (Vector3, float)[RenderSettings.LightLimit];
     private readonly int[] touching = new int[RenderSettings.LightLimit];
     private int reachCount;
+    private LevelOfDetail detail;
     private ulong[] keys = new ulong[256];
     private int[] order = new int[256];
     private string collectedFor = "";
+    private World? prepared;
     private bool shadowed;
     private int moon;
     private Matrix4x4 shadowMatrix;
@@ -76,11 +78,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     internal Matrix4x4 MoonCasting { get; private set; }
 
+    /// <summary>
+    /// Gathers what <paramref name="world"/> shows this frame; false when it has no live camera, so there
+    /// is no world to draw. <see cref="Draw"/> then uses what was gathered.
+    /// </summary>
+    public bool Prepare(World world)
+    {
+        Collect(world);
+        prepared = world;
+        return cameras.Count > 0;
+    }
+
+    /// <summary>Readies one more of the shader's programs; the window calls it after each frame it shows until false.</summary>
+    public bool WarmUp() => shader.WarmUp();
+
     /// <summary>Draws the world into the current target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Draw(World world, int width, int height)
     {
         stats = default;
-        Collect(world);
+        if (!ReferenceEquals(prepared, world)) Collect(world);
+        prepared = null;
         Rlgl.DrawRenderBatchActive();
         DrawMoonShadow(width, height);
         // Sky everywhere first, so parts no viewport covers are not left from the last frame.
@@ -201,6 +218,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var focus = ShadowFrame.Focus(main.Object.Position, main.Object.Forward, box);
         var casting = ShadowFrame.Directional(lights[moon].Direction, focus, box, size, ShadowDepth);
         var reach = new Frustum(casting);
+        // Round shapes are as fine as the map's texels can show.
+        var texels = new LevelOfDetail(Vector3.Zero, size / box, flat: true);
         var previous = Rlgl.GetActiveFramebuffer();
         moonMap.Begin();
         Rlgl.EnableDepthTest();
@@ -213,7 +232,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!r.CastsShadows || r.Material.Color.A < 1f || !reach.Intersects(item.Box)) continue;
             try
             {
-                var gpu = GpuMesh(r.Mesh);
+                var gpu = GpuMesh(r.Mesh, item.World, texels);
                 shader.SetDepthModel(item.World, casting);
                 var inverted = item.World.GetDeterminant() < 0;
                 if (inverted) Rlgl.SetCullFace(0);
@@ -263,6 +282,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         // Things whose bounds would cover less than a pixel's width are left out: far car parts, people, small props.
         var speck = MathF.Tan(fov * 0.5f) * 2f / height * SpeckPixels;
+        detail = new LevelOfDetail(position, height / (2f * MathF.Tan(fov * 0.5f)), flat: false, near);
         var uniforms = Lighting(look, eye, position, frustum);
         var opaque = Sort(frustum, position, speck);
         LastView = uniforms;
@@ -420,7 +440,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var r = item.Renderer;
         var surface = r.Material;
-        var gpu = GpuMesh(r.Mesh);
+        var gpu = GpuMesh(r.Mesh, item.World, detail);
         // Each pixel pays for every pass of the light loop, reached or not: a draw is lit only by the lights that reach it.
         var reached = LightSelection.Touching(reaches.AsSpan(0, reachCount), item.Box, touching);
         var mask = 0;
@@ -473,7 +493,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         stats.Triangles += gpu.TriangleCount;
     }
 
-    private Raylib_cs.Mesh GpuMesh(Mesh mesh) => mesh.IsCustom ? gpuMeshes.Get(mesh) : meshes[mesh.Shape];
+    private Raylib_cs.Mesh GpuMesh(Mesh mesh, in Matrix4x4 world, in LevelOfDetail lod)
+    {
+        if (mesh.IsCustom) return gpuMeshes.Get(mesh);
+        var radius = RoundDetail.Radius(mesh.Shape, world);
+        return meshes.For(mesh.Shape, lod.Pixels(radius, world.Translation));
+    }
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
@@ -505,6 +530,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>One draw: an uploaded mesh, its surface and its world matrix (game space); in the shadow pass or the view.</summary>
     /// <summary>One draw as made, for the benchmark's bare replay; <paramref name="Lights"/> index the view's lights.</summary>
     internal readonly record struct DrawRecord(Raylib_cs.Mesh Gpu, Material Material, Matrix4x4 World, bool Shadow, int[]? Lights = null);
+
+    /// <summary>How many pixels a radius covers: in perspective from an eye, or flat (the moon's map).</summary>
+    private readonly struct LevelOfDetail(Vector3 eye, float focal, bool flat, float near = 0.01f)
+    {
+        public float Pixels(float radius, Vector3 centre)
+        {
+            if (flat) return radius * focal;
+            // The near side of the shape, so one the camera is inside of keeps its finest mesh.
+            var distance = Vector3.Distance(eye, centre) - radius;
+            return radius * focal / MathF.Max(distance, near);
+        }
+    }
 
     private readonly record struct Item(MeshRenderer Renderer, Matrix4x4 World, Bounds Box);
 

@@ -245,7 +245,7 @@ internal sealed unsafe class SceneShader : IDisposable
     private static readonly int[] Sizes = [0, 1, 2, 3, 4, 6, 8, 12, MaxLocalLights];
 
     private readonly Program general;
-    private readonly Program[] packed = new Program[Sizes.Length];
+    private readonly Program?[] packed = new Program?[Sizes.Length];
     private readonly int depthMvpLoc;
     private readonly Vector4[] packedPositions = new Vector4[MaxLocalLights];
     private readonly Vector4[] packedColors = new Vector4[MaxLocalLights];
@@ -258,10 +258,24 @@ internal sealed unsafe class SceneShader : IDisposable
     {
         general = new Program(VertexSource, "#version 330\n" + FragmentSource);
         current = general;
-        // All made now, so a light count first seen mid-drive does not stall a frame on compiling.
-        for (var i = 0; i < Sizes.Length; i++) packed[i] = new Program(VertexSource, $"#version 330\n#define LIGHTS {Sizes[i]}\n" + FragmentSource);
+        // The packed ones are made one a frame after the first (WarmUp), so start-up does not wait on them
+        // and a light count first seen mid-drive finds its program ready.
         Depth = Raylib.LoadShaderFromMemory(DepthVertexSource, DepthFragmentSource);
         depthMvpLoc = Raylib.GetShaderLocation(Depth, "mvp");
+    }
+
+    private static Program Packed(int size) => new(VertexSource, $"#version 330\n#define LIGHTS {Sizes[size]}\n" + FragmentSource);
+
+    /// <summary>Makes the next packed program not yet made, if any; false once all are.</summary>
+    public bool WarmUp()
+    {
+        for (var i = 0; i < packed.Length; i++)
+        {
+            if (packed[i] is not null) continue;
+            packed[i] = Packed(i);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>The lit surface shader looping over every light of the view (the packed ones are chosen per draw).</summary>
@@ -313,7 +327,7 @@ internal sealed unsafe class SceneShader : IDisposable
     {
         var size = 0;
         while (Sizes[size] < indices.Length) size++;
-        var program = packed[size];
+        var program = packed[size] ??= Packed(size);
         var switched = !ReferenceEquals(program, current);
         if (switched)
         {
@@ -428,7 +442,10 @@ internal sealed unsafe class SceneShader : IDisposable
     public void Dispose()
     {
         Raylib.UnloadShader(general.Shader);
-        foreach (var p in packed) Raylib.UnloadShader(p.Shader);
+        foreach (var p in packed)
+        {
+            if (p is not null) Raylib.UnloadShader(p.Shader);
+        }
         Raylib.UnloadShader(Depth);
     }
 

@@ -17,6 +17,22 @@ public sealed partial class SceneObject
 
     private void Moved() => PoseStamp = Interlocked.Increment(ref poseClock);
 
+    // The world pose as last worked out, and the clock then: still good while no stamp up the chain is newer.
+    private Matrix4x4 worldMatrix;
+    private Quaternion worldRotation;
+    private long matrixAt = -1;
+    private long rotationAt = -1;
+
+    private bool ChainStillSince(long at)
+    {
+        if (at < 0) return false;
+        for (var o = this; o is not null; o = o.parent)
+        {
+            if (o.PoseStamp > at) return false;
+        }
+        return true;
+    }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -61,7 +77,15 @@ public sealed partial class SceneObject
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => parent is null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+        get
+        {
+            if (parent is null) return localRotation;
+            if (ChainStillSince(rotationAt)) return worldRotation;
+            var now = Volatile.Read(ref poseClock);
+            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+            rotationAt = now;
+            return worldRotation;
+        }
         set
         {
             localRotation = parent is null
@@ -87,15 +111,19 @@ public sealed partial class SceneObject
     /// <summary>Product of the scales up the parent chain (rotation ignored, as is enough for drawing).</summary>
     public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
 
-    /// <summary>The matrix from this object's local space to world space.</summary>
+    /// <summary>The matrix from this object's local space to world space, worked out again only after a move up its chain.</summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
+            if (ChainStillSince(matrixAt)) return worldMatrix;
+            var now = Volatile.Read(ref poseClock);
             var local = Matrix4x4.CreateScale(localScale)
                 * Matrix4x4.CreateFromQuaternion(localRotation)
                 * Matrix4x4.CreateTranslation(localPosition);
-            return parent is null ? local : local * parent.LocalToWorld;
+            worldMatrix = parent is null ? local : local * parent.LocalToWorld;
+            matrixAt = now;
+            return worldMatrix;
         }
     }
 

@@ -16,6 +16,7 @@ internal sealed partial class PhysicsWorld
     private readonly List<Collider> loose = [];
     private readonly List<Collider> filing = [];
     private readonly List<Collider> candidates = [];
+    private readonly LooseSweep sweep = new();
     // Static colliders waiting on the loose list for the next build, and filed ones since gone or moved.
     private int unfiled;
     private int stale;
@@ -162,7 +163,18 @@ internal sealed partial class PhysicsWorld
         SortById(found);
     }
 
-    private struct BoxProbe : IGridVisitor
+    /// <summary>As <see cref="Gather"/>, with the loose list read through <see cref="sweep"/> (built for this contact search).</summary>
+    private void GatherSwept(in JBoundingBox box, List<Collider> found)
+    {
+        found.Clear();
+        var probe = new BoxProbe { Box = box, Mark = NextMark(), Found = found, FiledOnly = true };
+        grid.Overlapping(box, ref probe);
+        probe.FiledOnly = false;
+        sweep.Visit(box, ref probe);
+        SortById(found);
+    }
+
+    private struct BoxProbe : IGridVisitor, ILooseVisitor
     {
         public JBoundingBox Box;
         public int Mark;

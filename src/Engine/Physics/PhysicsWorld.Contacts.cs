@@ -17,11 +17,15 @@ internal sealed partial class PhysicsWorld
 
     private void FindOverlaps()
     {
+        // Poses were just refreshed and nothing moves until the contacts are delivered. With the grid off
+        // every collider is read whole, the reference the tests hold the sweep to.
+        if (gridOn) sweep.Build(loose);
         foreach (var a in colliders)
         {
             if (!IsMover(a) || a.Shape is null) continue;
             var aDynamic = !a.AttachedBody!.Kinematic;
-            Gather(a.box, candidates);
+            if (gridOn) GatherSwept(a.box, candidates);
+            else Gather(a.box, candidates);
             foreach (var b in candidates)
             {
                 if (b == a || b.AttachedBody == a.AttachedBody) continue;

@@ -1,3 +1,5 @@
+using Nightbreak.Engine.Storage;
+
 namespace Nightbreak.Engine.Rendering;
 
 /// <summary>Steps of drawing quality, cheapest first.</summary>
@@ -14,10 +16,14 @@ public enum RenderQuality
 /// <summary>
 /// How much the desktop renderer draws. Process-wide, read every frame, so a change shows on the next
 /// frame. The defaults are <see cref="RenderQuality.Medium"/>, which keeps the busiest city view smooth
-/// on a software renderer at 1280 x 720.
+/// on a software renderer at 1280 x 720. The step comes from the command line when given there,
+/// otherwise from the saved game's <see cref="QualityKey"/> ("low", "medium" or "high"), followed as it
+/// changes (<see cref="Follow"/>).
 /// </summary>
 public static class RenderSettings
 {
+    /// <summary>The saved game's key for the quality step: "low", "medium" or "high"; anything else is medium.</summary>
+    public const string QualityKey = "Quality";
     /// <summary>The most local lights (point and spot) the shader can take in one view.</summary>
     public const int LightLimit = 16;
 
@@ -64,6 +70,28 @@ public static class RenderSettings
 
     /// <summary>The world is drawn at twice the window's size and scaled down, smoothing edges (costly in software).</summary>
     public static bool Supersample { get; set; }
+
+    /// <summary>The step the command line asked for; while set, the saved game's is not followed.</summary>
+    public static RenderQuality? Forced { get; set; }
+
+    /// <summary>The step named by <paramref name="text"/> (low, medium, high, any case); null for anything else.</summary>
+    public static RenderQuality? Parse(string? text) => text?.Trim().ToLowerInvariant() switch
+    {
+        "low" => RenderQuality.Low,
+        "medium" => RenderQuality.Medium,
+        "high" => RenderQuality.High,
+        _ => null,
+    };
+
+    /// <summary>The step the renderer should draw at: the command line's, else the saved game's, else medium.</summary>
+    public static RenderQuality Wanted(PreferenceStore store) => Forced ?? Parse(store.GetString(QualityKey)) ?? RenderQuality.Medium;
+
+    /// <summary>Applies <see cref="Wanted"/> when it differs from the step in force; the window calls it every frame.</summary>
+    public static void Follow(PreferenceStore store)
+    {
+        var wanted = Wanted(store);
+        if (wanted != Quality) Apply(wanted);
+    }
 
     /// <summary>Sets every value to the given step.</summary>
     public static void Apply(RenderQuality quality)

@@ -181,11 +181,16 @@ public class BroadPhaseTests
     }
 
     /// <summary>Everything the contacts and trigger entries of a short busy run reported, in order.</summary>
-    private static List<string> ContactsOfARun(bool grid)
+    private static List<string> ContactsOfARun(bool grid, bool heap = false)
     {
         var log = new List<string>();
         using var world = TestWorld.WithScene(s =>
         {
+            if (heap)
+            {
+                Heap(s);
+                return;
+            }
             Field(s, 11, 200);
             for (var i = 0; i < 16; i++)
             {
@@ -202,8 +207,30 @@ public class BroadPhaseTests
         foreach (var c in world.World.FindComponents<Collider>()) c.Object.Add(new Recorder(log));
         SetGrid(world, grid);
         world.Advance(3);
-        Assert.Equal(grid, Filed(world) > 0);
+        if (!heap) Assert.Equal(grid, Filed(world) > 0);
         return log;
+    }
+
+    // Crates and balls dropped close together, so bodies strike bodies on every side, across a plank
+    // longer than the sorted search's reach.
+    private static void Heap(SceneBuilder s)
+    {
+        var ground = s.Root("Ground");
+        ground.Position = new Vector3(0, -0.5f, 0);
+        ground.Add(new BoxCollider { Size = new Vector3(40, 1, 40) });
+        var plank = s.Root("Plank");
+        plank.Position = new Vector3(0, 0.5f, 0);
+        plank.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
+        plank.Add(new BoxCollider { Size = new Vector3(16, 0.3f, 1) });
+        plank.Add(new RigidBody { Mass = 50 });
+        for (var i = 0; i < 48; i++)
+        {
+            var body = s.Root($"Body{i}");
+            body.Position = new Vector3(i % 6 * 0.9f - 2.5f + i / 6 * 0.13f, 1.5f + i / 6 * 0.8f, i % 4 * 0.4f - 0.6f);
+            if (i % 2 == 0) body.Add(new BoxCollider { Size = new Vector3(0.7f) });
+            else body.Add(new SphereCollider { Radius = 0.4f });
+            body.Add(new RigidBody());
+        }
     }
 
     private sealed class Recorder(List<string> log) : Component
@@ -223,5 +250,14 @@ public class BroadPhaseTests
         var scan = ContactsOfARun(grid: false);
         Assert.True(scan.Count > 20, $"only {scan.Count} contacts: the run is too quiet to compare");
         Assert.Equal(scan, ContactsOfARun(grid: true));
+    }
+
+    [Fact]
+    public void Bodies_in_a_heap_strike_each_other_as_in_a_plain_scan()
+    {
+        var scan = ContactsOfARun(grid: false, heap: true);
+        Assert.True(scan.Count(c => c.StartsWith("Body", StringComparison.Ordinal) && c.Contains("struck Body", StringComparison.Ordinal)) > 20, "too few bodies met to compare");
+        Assert.Contains(scan, c => c.StartsWith("Plank struck Body", StringComparison.Ordinal));
+        Assert.Equal(scan, ContactsOfARun(grid: true, heap: true));
     }
 }
