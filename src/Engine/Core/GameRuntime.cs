@@ -172,6 +172,7 @@ public sealed class GameRuntime : IDisposable
         GameTime.DeltaTime = (float)scaled;
         GameTime.Time += scaled;
 
+        Audio.BeginFrame();
         MainThread.RunPending();
         try
         {
@@ -196,6 +197,7 @@ public sealed class GameRuntime : IDisposable
             pendingLoad = -1;
             LoadNow(index);
         }
+        Audio.EndFrame();
     }
 
     private void StepPhysics(double scaled)
@@ -265,6 +267,7 @@ public sealed class GameRuntime : IDisposable
     {
         var entry = Catalog.Entries[index];
         World.UnloadScene();
+        Physics.ForgetLeftScene();
         UiEvents.Reset();
         var builder = new SceneBuilder(entry.Name, index);
         try
