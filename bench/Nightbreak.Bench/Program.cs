@@ -21,13 +21,22 @@ if (args is ["--shot", var file, ..])
         Console.WriteLine($"{name}: {clock.Elapsed.TotalMilliseconds / 20:F1} ms a frame");
     }
     GlThread.Run(rig.Dispose);
-    return;
+    return 0;
+}
+
+// "--soak [MINUTES] [STEP]": an hour (by default) of simulated play headless, memory compared with five minutes in.
+if (args is ["--soak", ..])
+{
+    var minutes = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60;
+    var step = args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 0.1;
+    return Soak.Run(minutes, step);
 }
 
 if (args is ["--probe", ..])
 {
     Probe.Run();
-    return;
+    return 0;
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(CityFrameBenchmark).Assembly).Run(args);
+return 0;

@@ -50,6 +50,9 @@ public sealed record RuntimeOptions
 public sealed class GameRuntime : IDisposable
 {
     private const int MaxPhysicsStepsPerFrame = 8;
+
+    /// <summary>The longest frame the game runs; a longer one is run as this long.</summary>
+    public const double MaxFrameSeconds = 0.25;
     private static GameRuntime? current;
     private double physicsBacklog;
     private int pendingLoad = -1;
@@ -164,7 +167,7 @@ public sealed class GameRuntime : IDisposable
     {
         if (deltaSeconds < 0 || double.IsNaN(deltaSeconds)) deltaSeconds = 0;
         // A long stall (a debugger, a slow disk) must not turn into one huge step.
-        if (deltaSeconds > 0.25) deltaSeconds = 0.25;
+        if (deltaSeconds > MaxFrameSeconds) deltaSeconds = MaxFrameSeconds;
         GameTime.FrameCount++;
         GameTime.UnscaledDeltaTime = (float)deltaSeconds;
         GameTime.RealTime += deltaSeconds;
