@@ -59,6 +59,14 @@ if (args is ["--scaling", ..])
     return 0;
 }
 
+// "--soak [MINUTES] [STEP]": an hour (by default) of simulated play headless, memory compared with five minutes in.
+if (args is ["--soak", ..])
+{
+    var minutes = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60;
+    var step = args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 0.1;
+    return Soak.Run(minutes, step);
+}
+
 if (args is ["--probe", ..])
 {
     Probe.Run();

@@ -48,12 +48,12 @@ internal sealed unsafe class AudioPlayer : IDisposable
         var pending = mixer.Pending;
         if (!ready)
         {
-            pending.Clear();
+            mixer.Clear();
             return;
         }
         Raylib.SetMasterVolume(AudioListener.Volume);
         for (var i = 0; i < pending.Count; i++) Handle(pending[i]);
-        pending.Clear();
+        mixer.Clear();
         foreach (var voice in voices.Values)
         {
             // Raylib sounds do not loop by themselves.

@@ -20,6 +20,8 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     public const int StartHeight = 720;
     private const int MinWidth = 640;
     private const int MinHeight = 360;
+    private const int OpenAttempts = 3;
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(400);
 
     private readonly GameRuntime runtime;
     private readonly double? step;
@@ -48,13 +50,25 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     /// <summary>Opens the window; null (with the reason on standard error) when there is no display to open it on.</summary>
     public static DesktopHost? Open(Func<GameRuntime> startGame, double? step)
     {
-        var problem = DisplayProbe.Problem();
-        if (problem is null)
+        string? problem = null;
+        // A busy display can refuse a connection or a window for a moment: try a few times before giving up.
+        for (var attempt = 1; attempt <= OpenAttempts; attempt++)
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-            Raylib.InitWindow(StartWidth, StartHeight, "Nightbreak");
-            if (!Raylib.IsWindowReady()) problem = "the window could not be opened";
+            if (attempt > 1) Thread.Sleep(RetryPause * (attempt - 1));
+            problem = DisplayProbe.Problem(out var probe);
+            if (problem is not null)
+            {
+                if (DisplayProbe.IsLasting(problem)) break;
+                continue;
+            }
+            using (probe)
+            {
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+                Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+                Raylib.InitWindow(StartWidth, StartHeight, "Nightbreak");
+            }
+            if (Raylib.IsWindowReady()) break;
+            problem = "the window could not be opened";
         }
         if (problem is not null)
         {

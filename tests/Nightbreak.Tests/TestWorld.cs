@@ -44,13 +44,15 @@ public sealed class TestWorld : IDisposable
 
     /// <summary>
     /// The real game, in memory or on a data folder, started in <paramref name="scene"/>; a given
-    /// <paramref name="reachability"/> puts the network up whatever the machine has.
+    /// <paramref name="reachability"/> puts the network up whatever the machine has, a given
+    /// <paramref name="streamingAssets"/> folder stands for the shipped pictures.
     /// </summary>
     public static TestWorld Game(string? scene = null, string? dataFolder = null, bool offline = true, Nightbreak.Engine.Services.NetworkReachability? reachability = null,
-        Nightbreak.Engine.Services.IUrlOpener? opener = null)
+        Nightbreak.Engine.Services.IUrlOpener? opener = null, string? streamingAssets = null)
     {
         var options = GameOptions(scene, dataFolder, offline && reachability is null) with { UrlOpener = opener };
         if (reachability is not null) options = options with { Platform = options.Platform with { Reachability = reachability } };
+        if (streamingAssets is not null) options = options with { Platform = options.Platform with { StreamingAssetsPath = streamingAssets } };
         var runtime = NightbreakGame.CreateRuntime(options);
         runtime.Start(scene);
         return new TestWorld(runtime);

@@ -86,6 +86,7 @@ public static class ConsentScene
     {
         var panel = ui.Group(canvas, name, UiPlace.Centre(0, 0, PanelWidth, PanelHeight));
         panel.Add(new UiImage { Color = Color.White, Enabled = false });
+        DrawnCard(ui, panel, ticked);
         // Places below are measured on the panel picture from its top-left corner.
         ui.Button(panel, UiPlace.At(560, 500, 940, 96), controller,
             ticked ? nameof(AdsConsentFirstController.On_Untickbutton) : nameof(AdsConsentFirstController.On_tickbutton), "", ButtonLook.Hotspot);
@@ -93,5 +94,33 @@ public static class ConsentScene
         ui.Button(panel, UiPlace.At(600, 696, 380, 100), controller, nameof(AdsConsentFirstController.Okbutton), "OK", ButtonLook.Primary, fontSize: 48);
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>
+    /// The panel's card drawn by the interface, in the picture's places, for when its picture is missing,
+    /// damaged or unreachable; the picture covers it once loaded.
+    /// </summary>
+    private static void DrawnCard(UiKit ui, SceneObject panel, bool ticked)
+    {
+        var drawn = ui.Group(panel, "Drawn", UiPlace.Filling());
+        drawn.Add(new ShownUntilPictured());
+        var card = ui.Panel(drawn, "Card", UiPlace.At(600, 400, 1150, 750), Color.Hex("#1E2B52"), 0.035f, Color.Hex("#0D1430"));
+        card.Get<UiImage>()!.Outline = Theme.Edge;
+        card.Get<UiImage>()!.OutlineWidth = 3;
+        ui.Text(drawn, "Wordmark", UiPlace.At(600, 78, 600, 40), "N I G H T B R E A K", 22, Theme.Accent, bold: true);
+        ui.Text(drawn, "Heading", UiPlace.At(600, 140, 1000, 80), "Before you play", 70, Theme.Text, bold: true);
+        ui.Panel(drawn, "Rule", UiPlace.At(600, 202, 120, 4), Theme.Accent, 0);
+        ui.Text(drawn, "Explanation", UiPlace.At(600, 322, 1050, 200),
+            "Nightbreak is free to play, and ads keep it that way.\nOur advertising partners may use data from this device\nto personalise the ads you see.\nYou can change your choice at any time in Settings.",
+            33, Color.Hex("#C3CCE4"));
+        var row = ui.Panel(drawn, "TickRow", UiPlace.At(560, 500, 938, 94), Color.Hex("#FFFFFF0C"), 0.45f);
+        row.Get<UiImage>()!.Outline = Color.Hex("#7896DC61");
+        row.Get<UiImage>()!.OutlineWidth = 2;
+        var box = ui.Panel(drawn, "TickBox", UiPlace.At(140, 500, 56, 56), ticked ? Theme.Accent : Color.Hex("#0A1026"), 0.4f);
+        box.Get<UiImage>()!.Outline = ticked ? Theme.AccentGlow : Color.Hex("#9DB0E0");
+        box.Get<UiImage>()!.OutlineWidth = 4;
+        if (ticked) ui.Panel(drawn, "Tick", UiPlace.At(140, 500, 24, 24), Theme.Ink, 0.3f);
+        ui.Text(drawn, "Agreement", UiPlace.At(610, 500, 820, 60), "I agree to personalised ads and the privacy policy.", 35, Theme.Text, TextAlign.Left);
+        ui.Text(drawn, "Maker", UiPlace.At(600, 763, 400, 28), "L A N T E R N   W O R K S", 17, Theme.Muted);
     }
 }

@@ -182,6 +182,7 @@ public sealed class GameRuntime : IDisposable
         GameTime.DeltaTime = (float)scaled;
         GameTime.Time += scaled;
 
+        Audio.BeginFrame();
         MainThread.RunPending();
         try
         {
@@ -206,6 +207,7 @@ public sealed class GameRuntime : IDisposable
             pendingLoad = -1;
             LoadNow(index);
         }
+        Audio.EndFrame();
     }
 
     private void StepPhysics(double scaled)
@@ -292,6 +294,7 @@ public sealed class GameRuntime : IDisposable
     {
         var entry = Catalog.Entries[index];
         World.UnloadScene();
+        Physics.ForgetLeftScene();
         UiEvents.Reset();
         var builder = new SceneBuilder(entry.Name, index);
         try

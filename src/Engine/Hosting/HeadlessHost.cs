@@ -37,8 +37,6 @@ public sealed class HeadlessHost
     /// <summary>Runs one frame with the given keys held.</summary>
     public void Frame(IEnumerable<Key>? held = null)
     {
-        // No sound to play: the last frame's requests are dropped, as a window drains them.
-        Runtime.Audio.Pending.Clear();
         keys.Clear();
         if (held is IReadOnlyList<Key> list)
         {

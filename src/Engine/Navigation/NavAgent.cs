@@ -155,6 +155,14 @@ public static class Navigation
     private static int builtFor = -1;
     private static GameRuntime? builtIn;
 
+    // A scene's grids are large; they go with it rather than waiting for the next scene's first path.
+    static Navigation() => RunStatics.RegisterUnload(static () =>
+    {
+        grids.Clear();
+        builtFor = -1;
+        builtIn = null;
+    });
+
     /// <summary>The grid that covers <paramref name="at"/> with room round it, for ground at its height.</summary>
     public static NavGrid GridFor(Vector3 at, float radius)
     {

@@ -43,6 +43,8 @@ internal sealed class ColliderGrid
         {
             countX = countZ = 0;
             cellStart = [0];
+            // The last scene's colliders would otherwise stay reachable from here.
+            Array.Clear(items);
             return;
         }
         var minX = float.MaxValue;

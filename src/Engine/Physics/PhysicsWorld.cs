@@ -33,6 +33,22 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     public void Dispose() => solver.Dispose();
 
+    /// <summary>
+    /// After a scene unload: the grid of scenery and the reused work lists still name the colliders of the
+    /// scene just left, and through them the whole scene; with time stopped no step would refile them.
+    /// </summary>
+    public void ForgetLeftScene()
+    {
+        regrid = true;
+        MaintainGrid();
+        candidates.Clear();
+        filing.Clear();
+        crossed.Clear();
+        receivers.Clear();
+        pending.Clear();
+        massDirty.RemoveWhere(static b => b.IsDestroyed);
+    }
+
     /// <summary>Gravity in units per second squared (default 0, -9.81, 0).</summary>
     public Vector3 Gravity
     {

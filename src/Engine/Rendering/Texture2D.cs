@@ -53,13 +53,21 @@ public sealed class Texture2D
     /// </summary>
     public bool LoadImage(ReadOnlySpan<byte> encoded)
     {
+        if (!LooksWhole(encoded)) return false;
         ImageResult image;
         try
         {
-            image = ImageResult.FromMemory(encoded.ToArray(), ColorComponents.RedGreenBlueAlpha);
+            var bytes = encoded.ToArray();
+            // The header's size is checked first: a few bytes can claim a picture of many gigabytes.
+            using (var header = new MemoryStream(bytes, writable: false))
+            {
+                if (ImageInfo.FromStream(header) is not { } info || info.Width <= 0 || info.Height <= 0 || info.Width > MaxSide || info.Height > MaxSide) return false;
+            }
+            image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
+            // The decoder reports a damaged file with plain exceptions of several kinds.
             return false;
         }
         Width = image.Width;
@@ -72,6 +80,21 @@ public sealed class Texture2D
             Array.Copy(image.Data, y * row, pixels, (Height - 1 - y) * row, row);
         }
         Version++;
+        return true;
+    }
+
+    /// <summary>Pictures wider or higher than this are refused rather than decoded.</summary>
+    public const int MaxSide = 8192;
+
+    /// <summary>
+    /// False for a PNG or JPEG cut short: the decoder fills a missing tail with grey instead of failing.
+    /// A PNG ends with its IEND chunk, a JPEG with its end marker (give or take a little trailing padding).
+    /// </summary>
+    private static bool LooksWhole(ReadOnlySpan<byte> encoded)
+    {
+        var tail = encoded[Math.Max(0, encoded.Length - 64)..];
+        if (encoded.StartsWith((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G'])) return tail.IndexOf("IEND"u8) >= 0;
+        if (encoded.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xD8])) return tail.IndexOf((ReadOnlySpan<byte>)[0xFF, 0xD9]) >= 0;
         return true;
     }
 

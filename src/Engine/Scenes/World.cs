@@ -193,6 +193,7 @@ public sealed partial class World
         delayedDestroys.RemoveAll(d => d.Target.IsDestroyed);
         destroyAtEndOfFrame.Clear();
         Compact();
+        RunStatics.AfterUnload();
     }
 
     private static void MarkDestroyed(SceneObject o)

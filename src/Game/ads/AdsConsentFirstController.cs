@@ -95,7 +95,8 @@ public sealed class AdsConsentFirstController : Component
     private static string ImagePath(string fileName)
     {
         var path = Platform.StreamingAssetsPath + "/" + Prefs.GetString(PrefKeys.GameId) + fileName;
-        return Platform.Running == RunningPlatform.Android ? path : "file:///" + path;
+        // An address is read back with its %XX sequences decoded, so a '%' of the install folder is escaped.
+        return Platform.Running == RunningPlatform.Android ? path : "file:///" + path.Replace("%", "%25", StringComparison.Ordinal);
     }
 
     /// <summary>
@@ -116,29 +117,23 @@ public sealed class AdsConsentFirstController : Component
     {
         var texture = new Texture2D(512, 512, mipmaps: false, name: path);
         var gameId = Prefs.GetString(PrefKeys.GameId);
-        if (!IsPlainPrefix(gameId))
+        string? problem = null;
+        Fetch? fetch = null;
+        if (!IsPlainPrefix(gameId)) problem = $"the game id \"{gameId}\" is not a plain file-name prefix";
+        else
         {
-            Log.Write("filenotfound" + $"the game id \"{gameId}\" is not a plain file-name prefix");
-            yield break;
+            fetch = Fetch.Start(path);
+            yield return Wait.For(fetch);
+            if (fetch.Error is not null) problem = fetch.Error;
+            else if (!texture.LoadImage(fetch.Data)) problem = $"{path} is not a picture";
         }
-        var fetch = Fetch.Start(path);
-        yield return Wait.For(fetch);
-        if (fetch.Error is not null)
-        {
-            Log.Write("filenotfound" + fetch.Error);
-            yield break;
-        }
-        if (!texture.LoadImage(fetch.Data))
-        {
-            Log.Write("filenotfound" + $"{path} is not a picture");
-            yield break;
-        }
-        var image = target!.Get<UiImage>();
-        if (image is not null)
+        if (problem is not null) Log.Write("filenotfound" + problem);
+        else if (target!.Get<UiImage>() is { } image)
         {
             image.Enabled = true;
             image.Sprite = new Sprite(texture, 0, 0, texture.Width, texture.Height, 0.5f, 0.5f, 128f);
         }
+        // Without its picture the panel keeps its drawn look; a first launch must still reach the choice.
         if (firstConsent && Prefs.GetInt(PrefKeys.ConsentAd) == 0) consentad_untickpanel!.SetActive(true);
     }
 

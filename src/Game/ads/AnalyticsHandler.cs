@@ -17,7 +17,11 @@ public sealed class AnalyticsHandler : Component
     /// <summary>Result of the last connectivity check that finished; false until one has.</summary>
     public bool NetworkService;
 
-    static AnalyticsHandler() => RunStatics.Register(static () => instance = null);
+    static AnalyticsHandler()
+    {
+        RunStatics.Register(static () => instance = null);
+        RunStatics.RegisterUnload(static () => { if (instance is { IsDestroyed: true }) instance = null; });
+    }
 
     protected override void OnCreated() => instance = this;
 

@@ -49,7 +49,11 @@ public sealed class aircontrol : Component
     /// <summary>A one-time spin reset is pending for the next long jump.</summary>
     public bool airactive;
 
-    static aircontrol() => RunStatics.Register(static () => ins = null);
+    static aircontrol()
+    {
+        RunStatics.Register(static () => ins = null);
+        RunStatics.RegisterUnload(static () => { if (ins is { IsDestroyed: true }) ins = null; });
+    }
 
     private CarController Controller => Car!.Get<CarController>()!;
 

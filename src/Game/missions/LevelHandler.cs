@@ -22,7 +22,11 @@ public sealed class LevelHandler : Component
     public SceneObject? MainGatecollider;
     public bool once, justone, seconAttack;
 
-    static LevelHandler() => RunStatics.Register(static () => ins = null);
+    static LevelHandler()
+    {
+        RunStatics.Register(static () => ins = null);
+        RunStatics.RegisterUnload(static () => { if (ins is { IsDestroyed: true }) ins = null; });
+    }
 
     protected override void OnFirstFrame()
     {

@@ -59,7 +59,11 @@ public sealed partial class LevelHandlers : Component
 
     public bool once, justone, seconAttack;
 
-    static LevelHandlers() => RunStatics.Register(static () => ins = null);
+    static LevelHandlers()
+    {
+        RunStatics.Register(static () => ins = null);
+        RunStatics.RegisterUnload(static () => { if (ins is { IsDestroyed: true }) ins = null; });
+    }
 
     private static int Level => Prefs.GetInt(PrefKeys.MyCurrentLevel_First);
 

@@ -14,7 +14,11 @@ public sealed partial class LevelManagerMaster
     /// <summary>The rescue scene's manager, set on its first frame.</summary>
     public static LevelManagerMaster? ins;
 
-    static LevelManagerMaster() => RunStatics.Register(static () => ins = null);
+    static LevelManagerMaster()
+    {
+        RunStatics.Register(static () => ins = null);
+        RunStatics.RegisterUnload(static () => { if (ins is { IsDestroyed: true }) ins = null; });
+    }
 
     protected override void OnCreated() => SetUp();
 

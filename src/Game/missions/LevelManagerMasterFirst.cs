@@ -16,7 +16,11 @@ public sealed partial class LevelManagerMasterFirst
     /// <summary>The on-foot player object that enemies measure, chase and face.</summary>
     public SceneObject? Shooter;
 
-    static LevelManagerMasterFirst() => RunStatics.Register(static () => ins = null);
+    static LevelManagerMasterFirst()
+    {
+        RunStatics.Register(static () => ins = null);
+        RunStatics.RegisterUnload(static () => { if (ins is { IsDestroyed: true }) ins = null; });
+    }
 
     protected override void OnCreated() => SetUp();
 

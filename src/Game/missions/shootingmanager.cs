@@ -34,7 +34,11 @@ public sealed class shootingmanager : Component
     public Material? simplepent;
     public Material? simpleshirt;
 
-    static shootingmanager() => RunStatics.Register(static () => instance = null);
+    static shootingmanager()
+    {
+        RunStatics.Register(static () => instance = null);
+        RunStatics.RegisterUnload(static () => { if (instance is { IsDestroyed: true }) instance = null; });
+    }
 
     /// <summary>The wave being fought (1 first).</summary>
     public int Wave => levelcount;

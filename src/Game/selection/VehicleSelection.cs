@@ -18,11 +18,15 @@ public sealed class VehicleSelection : ShopCore
     /// <summary>The shown item; outlives scene loads, starts at 0 at every launch.</summary>
     public static int activeObjectIdx;
 
-    static VehicleSelection() => RunStatics.Register(static () =>
+    static VehicleSelection()
     {
-        ins_vehicleselection = null;
-        activeObjectIdx = 0;
-    });
+        RunStatics.Register(static () =>
+        {
+            ins_vehicleselection = null;
+            activeObjectIdx = 0;
+        });
+        RunStatics.RegisterUnload(static () => { if (ins_vehicleselection is { IsDestroyed: true }) ins_vehicleselection = null; });
+    }
 
     public Template? Spawnplayer;
     public SceneObject? Players;
