@@ -117,3 +117,24 @@ public sealed class PriceHint : Component
         label!.Text = missing > 0 ? $"You need {missing.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)} more coins." : "";
     }
 }
+
+/// <summary>
+/// While "MyMode" is <see cref="mode"/>, only the first <see cref="count"/> of <see cref="levels"/> show:
+/// a mode that ends early offers no level past its end.
+/// </summary>
+public sealed class ShortStoryLevels : Component
+{
+    public int mode = 5;
+    public int count = 30;
+    public List<SceneObject?> levels = [];
+
+    protected override void OnEnabled() => Apply();
+
+    protected override void OnFrame() => Apply();
+
+    private void Apply()
+    {
+        var cut = Prefs.GetInt(PrefKeys.MyMode) == mode;
+        for (var i = 0; i < levels.Count; i++) levels[i]?.SetActive(!cut || i < count);
+    }
+}
