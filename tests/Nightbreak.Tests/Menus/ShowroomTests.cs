@@ -189,7 +189,7 @@ public class ShowroomTests
         Showroom(world).NextVehicle();
         world.ButtonOf("buycar").Click();
         world.Frames(1);
-        Assert.Contains("DOCKSIDE GT ($40,000)", world.Find("offerText").Get<Label>()!.Text, StringComparison.Ordinal);
+        Assert.Contains("DOCKSIDE GT (40,000 COINS)", world.Find("offerText").Get<Label>()!.Text, StringComparison.Ordinal);
         Assert.False(world.Find("ColorPicker").Get<ColorPicker>()!.showPicker);
         world.PressEscape();
         Assert.False(world.Find("offerPanel").ActiveSelf);
