@@ -68,18 +68,18 @@ public sealed class fpsDisplay : Component
     /// <summary>The box behind the text: its width from the widths of the readout's few characters, in ems.</summary>
     private static RectF Backing(string shown, int fontSize)
     {
-        var ems = 0.3f;
+        var ems = 0.25f;
         foreach (var c in shown)
         {
             ems += c switch
             {
-                >= '0' and <= '9' or 'p' => 0.64f,
-                '.' or ' ' => 0.32f,
-                '(' or ')' => 0.39f,
-                'f' or '-' => 0.36f,
-                's' => 0.53f,
-                'm' => 0.98f,
-                _ => 0.7f,
+                >= '0' and <= '9' or 'p' => 0.58f,
+                '.' or ' ' => 0.29f,
+                '(' or ')' => 0.35f,
+                'f' or '-' => 0.32f,
+                's' => 0.48f,
+                'm' => 0.88f,
+                _ => 0.63f,
             };
         }
         return new RectF(0, 0, ems * fontSize, fontSize * 1.2f);

@@ -63,8 +63,8 @@ public class ExtrasTests
         Assert.Equal(108, label.Style.FontSize);
         Assert.Equal(TextAlign.TopLeft, label.Style.Alignment);
         Assert.Equal("16.7 ms (60 fps)", label.Text);
-        // Behind the whole text (about 0.55 em a character) and no wider than it needs.
-        Assert.InRange(backing.Rect.Width, 16 * 0.5f * 108, 16 * 0.7f * 108);
+        // Behind the whole text (about half an em a character) and no wider than it needs.
+        Assert.InRange(backing.Rect.Width, 16 * 0.4f * 108, 16 * 0.6f * 108);
         Assert.True(backing.Rect.Height >= 108 && backing.Color.A > 0.5f);
     }
 
