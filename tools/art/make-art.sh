@@ -338,14 +338,13 @@ make_consent() {
     $IM -size ${W}x${H} xc:none -fill none -stroke 'rgba(255,181,46,0.55)' -strokewidth 6 \
         -draw "roundrectangle 110,470 170,530 12,12" -blur 0x6 "$d/box2glow.miff"
 
-    # A quiet footer below the OK button's place.
-    $IM -size ${W}x${H} xc:none -gravity north -font "$SANS" -pointsize 17 -kerning 3 -fill 'rgba(154,167,199,0.55)' \
-        -annotate +0+753 'LANTERN WORKS' "$d/foot.miff"
+    # No footer inside the card: under the OK button's place it had no room and sat on the edge; the
+    # scene writes the studio's name below the card instead.
 
     $IM "$d/back.miff" "$d/shadow.miff" -compose over -composite "$d/card.miff" -compose over -composite \
         "$d/rim.miff" -compose over -composite "$d/head.miff" -compose over -composite \
         "$d/body.miff" -gravity north -geometry +0+232 -compose over -composite -gravity northwest -geometry +0+0 \
-        "$d/row.miff" -compose over -composite "$d/foot.miff" -compose over -composite "$d/base.miff"
+        "$d/row.miff" -compose over -composite "$d/base.miff"
     $IM "$d/base.miff" "$d/box1.miff" -compose over -composite -flatten "${JPG_OUT[@]}" "$STREAM/NightbreakConsentS1.jpg"
     $IM "$d/base.miff" "$d/box2glow.miff" -compose screen -composite "$d/box2.miff" -compose over -composite \
         -flatten "${JPG_OUT[@]}" "$STREAM/NightbreakConsentS2.jpg"

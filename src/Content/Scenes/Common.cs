@@ -13,7 +13,7 @@ public static class Common
     public static void AddFrameReadout(SceneBuilder scene)
     {
         var o = scene.Root("fpsDisplay");
-        var readout = o.Add(new fpsDisplay { Enabled = false });
+        var readout = o.Add(new fpsDisplay { Visible = false });
         o.Add(new FrameReadoutToggle { readout = readout });
     }
 

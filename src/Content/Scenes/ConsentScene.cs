@@ -92,6 +92,8 @@ public static class ConsentScene
             ticked ? nameof(AdsConsentFirstController.On_Untickbutton) : nameof(AdsConsentFirstController.On_tickbutton), "", ButtonLook.Hotspot);
         ui.Button(panel, UiPlace.At(600, 588, 420, 52), controller, nameof(AdsConsentFirstController.PrivacyOpen), "Read the privacy policy", ButtonLook.Link, fontSize: 32);
         ui.Button(panel, UiPlace.At(600, 696, 380, 100), controller, nameof(AdsConsentFirstController.Okbutton), "OK", ButtonLook.Primary, fontSize: 48);
+        // The studio's name sits under the card, clear of its edge.
+        ui.Text(panel, "Footer", UiPlace.Anchored(0.5f, 1, 0, 46, 600, 34), "LANTERN WORKS", 24, Theme.Muted.WithAlpha(0.7f));
         panel.SetActive(false);
         return panel;
     }

@@ -35,18 +35,23 @@ public static partial class MenuScene
         var panel = ui.Panel(page, "LevelaPanel 0", UiPlace.Centre(0, 50, 1580, 720), Theme.Dusk, 0.04f, Theme.Night);
         // On the always-live canvas, so the buttons agree with their marks even while the panel is hidden.
         var locks = menu.Object.Add(new LockedLevels());
+        // The short story stops after its last level, so the panel leaves out the levels after it.
+        var cut = panel.Add(new ShortStoryLevels { mode = ShortStoryMode, count = ShortStoryLevelCount });
         const int columns = 7;
         const float cell = 190, height = 112, gap = 18;
         for (var level = 0; level < StoryLevels; level++)
         {
             var x = 790 + (level % columns - (columns - 1) / 2f) * (cell + gap);
             var y = 86 + (level / columns) * (height + gap);
-            var hover = ui.Glow(panel, $"levelHover2 {level}", UiPlace.At(x, y, cell + 16, height + 16), 0.16f);
+            // One group per level, so leaving a level out keeps its lock and glow as the menu set them.
+            var slot = ui.Group(panel, $"Level {level}", UiPlace.Filling());
+            cut.levels.Add(slot);
+            var hover = ui.Glow(slot, $"levelHover2 {level}", UiPlace.At(x, y, cell + 16, height + 16), 0.16f);
             menu.levelHover2.Add(hover);
-            var button = ui.Button(panel, UiPlace.At(x, y, cell, height), menu, nameof(MenuMaanager.SelectLevelFirst),
+            var button = ui.Button(slot, UiPlace.At(x, y, cell, height), menu, nameof(MenuMaanager.SelectLevelFirst),
                 (level + 1).ToString(CultureInfo.InvariantCulture), argument: level, fontSize: 54);
             button.Interactable = false;
-            var mark = ui.LockMark(panel, $"Lockfirst {level}", UiPlace.At(x, y, cell, height), 0.16f, 40, corner: true);
+            var mark = ui.LockMark(slot, $"Lockfirst {level}", UiPlace.At(x, y, cell, height), 0.16f, 40, corner: true);
             menu.Lockfirst.Add(mark);
             locks.buttons.Add(button);
             locks.locks.Add(mark);
@@ -59,7 +64,8 @@ public static partial class MenuScene
     private static SceneObject RescuePanel(UiKit ui, SceneObject page, MenuMaanager menu)
     {
         var panel = ui.Panel(page, "LevelaPanel 2", UiPlace.Centre(0, 50, 1580, 720), Theme.Dusk, 0.04f, Theme.Night);
-        var banner = ui.Picture(panel, "Banner", UiPlace.At(790, 150, 1480, 220), Art.Sprite("menu/mode2"));
+        // Banner, three rows of missions and the legend stack without touching: the rows end above the legend's line.
+        var banner = ui.Picture(panel, "Banner", UiPlace.At(790, 120, 1480, 180), Art.Sprite("menu/mode2"));
         banner.Get<UiImage>()!.Roundness = 0.05f;
         ui.Text(banner, "Caption", UiPlace.Anchored(0, 1, 30, -20, 1000, 60), "THE HARROW COMPOUND", 48, Theme.Text, TextAlign.Left, bold: true, shadow: true);
         const int columns = 10;
@@ -67,7 +73,7 @@ public static partial class MenuScene
         for (var level = 0; level < RescueLevels; level++)
         {
             var x = 790 + (level % columns - (columns - 1) / 2f) * (cell + gap);
-            var y = 345 + (level / columns) * (cell + gap);
+            var y = 290 + (level / columns) * (cell + gap);
             ui.Button(panel, UiPlace.At(x, y, cell, cell), menu, nameof(MenuMaanager.SelectLevelM1),
                 (level + 1).ToString(CultureInfo.InvariantCulture), argument: level, fontSize: 48);
         }

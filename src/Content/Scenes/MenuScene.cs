@@ -24,10 +24,13 @@ public static partial class MenuScene
         new("RESCUE", "Nora was taken. Bring her home.", "RESCUE", "30 missions at the Harrow compound. Every one is open."),
         new("PRISON NIGHTS", "The story, with brawlers hunting you.", "PRISON NIGHTS", "The story levels, and the brawlers come looking for you."),
         new("FREE STORY", "Every win opens one more level.", "FREE STORY", "Replay any open level: every win opens one more."),
-        new("SHORT STORY", "The story up to level 30.", "SHORT STORY", "The story levels; the night ends after level 30."),
+        new("SHORT STORY", "The story up to level 30.", "SHORT STORY", "The first 30 story levels; the night ends after level 30."),
     ];
 
     public const int StoryLevels = 35;
+
+    /// <summary>The short story's mode; after its level 30 (the 30th level, saved as 29) the night returns to the menu.</summary>
+    public const int ShortStoryMode = 5, ShortStoryLevelCount = 30;
     public const int RescueLevels = 30;
 
     /// <summary>Modes whose buttons the unlock counters open (0 to 2); mode 1 starts locked.</summary>
@@ -90,11 +93,11 @@ public static partial class MenuScene
         menu.Modes.Add(button.Object);
 
         if (mode > 2) return;
-        var mark = ui.LockMark(page, $"ModeLock {mode}", UiPlace.At(x, y, 520, 330), 0.06f, 100, raise: 70);
+        var mark = ui.LockMark(page, $"ModeLock {mode}", UiPlace.At(x, y, 520, 330), 0.06f, 100, raise: 95);
         mark.SetActive(mode == LockedAtStart);
         menu.ModeLock.Add(mark);
         if (mode != 1) return;
-        menu.level5text = ui.Text(page, "level5text", UiPlace.At(x, y + 20, 480, 44), "Clear 10 rescue missions", 32, Theme.Accent, bold: true).Object;
-        menu.level6text = ui.Text(page, "level6text", UiPlace.At(x, y + 58, 480, 36), "to open the range", 28, Theme.Text).Object;
+        menu.level5text = ui.Text(page, "level5text", UiPlace.At(x, y - 10, 480, 44), "Clear 10 rescue missions", 32, Theme.Accent, bold: true).Object;
+        menu.level6text = ui.Text(page, "level6text", UiPlace.At(x, y + 26, 480, 36), "to open the range", 28, Theme.Text).Object;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Nightbreak.Content.Models;
 using Nightbreak.Content.Models.Previews;
@@ -105,7 +104,7 @@ public static partial class SelectionScene
             ui.Text(panel, "Line", UiPlace.Anchored(0, 0, 34, 104, 560, 100), offer.Line, 30, Theme.Muted, TextAlign.TopLeft, wrap: true);
             for (var r = 0; r < ratings.Length; r++) ui.StatBar(panel, ratings[r], 34, 230 + r * 92, 552, ratings[r], offer.Values[r]);
             ui.Text(panel, "Price", UiPlace.Anchored(0, 1, 34, -26, 560, 50),
-                offer.Price == 0 ? "FREE" : offer.Price.ToString("N0", CultureInfo.InvariantCulture) + " COINS", 34, Theme.Accent, TextAlign.Left, bold: true);
+                CoinText.Price(offer.Price), 34, Theme.Accent, TextAlign.Left, bold: true);
             panel.SetActive(i == 0);
             shop.Specifications.Add(panel);
             shop.vehiclesPrice.Add(offer.Price);
@@ -140,11 +139,23 @@ public static partial class SelectionScene
         }
         shop.Lock!.SetActive(false);
 
-        var price = ui.Text(canvas, "vehiclePrice", UiPlace.Anchored(1, 1, -520, -62, 300, 80), "$" + offers[0].Price.ToString(CultureInfo.InvariantCulture), 56, Theme.Text, TextAlign.Right, bold: true, shadow: true);
+        var price = ui.Text(canvas, "vehiclePrice", UiPlace.Anchored(1, 1, -524, -62, 520, 80), CoinText.Price(offers[0].Price), 46, Theme.Text, TextAlign.Right, bold: true, shadow: true);
         shop.vehiclePrice = price;
         shop.playButton = ui.Button(canvas, UiPlace.Anchored(1, 1, -60, -40, 440, 120), shop, "Play", playCaption, ButtonLook.Primary, fontSize: 46).Object;
         shop.BuyButton = ui.Button(canvas, UiPlace.Anchored(1, 1, -60, -40, 440, 120), shop, nameof(ShopCore.ShowDialogs), "BUY", ButtonLook.Primary, fontSize: 52).Object;
         shop.BuyButton.SetActive(false);
+        // Too few coins shows before the click: the price turns red and BUY dims to a plain button.
+        canvas.Add(new AffordabilityLook
+        {
+            shop = shop,
+            price = price,
+            buyImage = shop.BuyButton.Get<UiImage>(),
+            buyCaption = shop.BuyButton.FindChild("Text")!.Get<Label>(),
+            priceColour = Theme.Text,
+            priceShortColour = Theme.Danger,
+            buy = new ButtonColours(Theme.Accent, Theme.AccentDeep, Theme.AccentGlow, Theme.Ink),
+            buyShort = new ButtonColours(Theme.Glass, Theme.GlassDeep, Theme.Edge, Theme.Muted),
+        });
         var hint = ui.Text(canvas, "PriceHint", UiPlace.Anchored(1, 1, -60, -172, 640, 44), "", 30, Theme.Danger, TextAlign.Right, bold: true, shadow: true);
         canvas.Add(new PriceHint { label = hint, shop = shop });
 

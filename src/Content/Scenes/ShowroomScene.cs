@@ -53,22 +53,39 @@ public static partial class ShowroomScene
     }
 
     /// <summary>
-    /// The paint swatch: hues across, dark at the bottom through full colour to pale at the top, and a
-    /// grey column on the right. Rows count from the bottom; it repeats, as the picker's sampling needs.
+    /// The paint swatch: a field of hues across, dark at the bottom through full colour to pale at the top,
+    /// and a column of greys on the right, both with rounded corners on a see-through margin (the picker's
+    /// backing shows there, and a press there picks nothing). Rows count from the bottom; it repeats, as
+    /// the picker's sampling needs.
     /// </summary>
     public static Texture2D Swatch()
     {
-        const int hues = SwatchWidth - 32;
+        const int margin = 10, gap = 8, greys = 28, radius = 7;
+        const int hueLeft = margin, hueRight = SwatchWidth - margin - greys - gap;
+        const int greyLeft = hueRight + gap, greyRight = SwatchWidth - margin;
+        const int bottom = margin, top = SwatchHeight - margin;
         var swatch = Texture2D.Generate(SwatchWidth, SwatchHeight, (x, y) =>
         {
-            var t = y / (float)(SwatchHeight - 1);
-            if (x >= hues) return new Color(t, t, t);
-            var hue = x / (float)hues;
+            var t = (y - bottom) / (float)(top - bottom - 1);
+            if (Inside(x, y, greyLeft, greyRight, bottom, top, radius)) return new Color(t, t, t);
+            if (!Inside(x, y, hueLeft, hueRight, bottom, top, radius)) return Color.Clear;
+            var hue = (x - hueLeft) / (float)(hueRight - hueLeft);
             return t < 0.5f ? Hsv(hue, 1f, 0.15f + t * 1.7f) : Hsv(hue, 1f - (t - 0.5f) * 1.7f, 1f);
         }, "paint swatch");
         swatch.Wrap = WrapMode.Repeat;
         swatch.Smooth = false;
         return swatch;
+    }
+
+    /// <summary>Whether pixel (x, y) lies in the rectangle [left, right) x [bottom, top) with its corners rounded.</summary>
+    private static bool Inside(int x, int y, int left, int right, int bottom, int top, int radius)
+    {
+        if (x < left || x >= right || y < bottom || y >= top) return false;
+        var cx = Math.Clamp(x + 0.5f, left + radius, right - radius);
+        var cy = Math.Clamp(y + 0.5f, bottom + radius, top - radius);
+        var dx = x + 0.5f - cx;
+        var dy = y + 0.5f - cy;
+        return dx * dx + dy * dy <= radius * radius;
     }
 
     private static Color Hsv(float h, float s, float v)
@@ -87,7 +104,8 @@ public static partial class ShowroomScene
         };
     }
 
-    // A round room, so the circling camera always has walls and light strips behind the car.
+    // A round room, so the circling camera always has walls behind the car; plain ones, since a lit strip
+    // on them crossed behind whichever button the camera brought it to.
     private static void Room(SceneBuilder scene)
     {
         var room = scene.Root("Room");
@@ -95,17 +113,12 @@ public static partial class ShowroomScene
         Parts.Rod(room, "TurntableRim", Parts.Glow("turntable rim", "#E0761A"), new Vector3(0, 0.01f, 0), 7.3f, 0.02f);
         Parts.Rod(room, "Turntable", Parts.Paint("turntable", "#1B2646"), new Vector3(0, 0.03f, 0), 7f, 0.06f);
         var wall = Parts.Paint("showroom wall", "#10162C");
-        var strip = Parts.Glow("wall strip", "#3C5590");
-        var warm = Parts.Glow("wall sign", "#FFB52E");
         for (var i = 0; i < 8; i++)
         {
             var angle = i * 45f;
             var side = room.AddChild($"Wall {i}");
             side.LocalRotation = MathX.FromEuler(0, angle, 0);
             Parts.Box(side, "Panel", wall, new Vector3(0, 3.5f, 14), new Vector3(11.8f, 7, 0.3f));
-            Parts.Box(side, "StripL", strip, new Vector3(-4.5f, 3.2f, 13.8f), new Vector3(0.12f, 5.6f, 0.05f));
-            Parts.Box(side, "StripR", strip, new Vector3(4.5f, 3.2f, 13.8f), new Vector3(0.12f, 5.6f, 0.05f));
-            Parts.Box(side, "Band", i % 2 == 0 ? warm : strip, new Vector3(0, 5.2f, 13.8f), new Vector3(6f, 0.12f, 0.05f));
         }
         var key = room.AddChild("KeyLight");
         key.Rotation = MathX.FromEuler(55, 30, 0);

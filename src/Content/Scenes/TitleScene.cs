@@ -177,16 +177,19 @@ public static class TitleScene
             nameof(crosspromotionscript.Button8),
         ];
         string[] names = ["Harbour Run", "Iron Yard", "Neon Drift", "Night Shift Cab", "Dock Brawler", "Skyline Jump", "Warden Escape"];
+        // Square cards for square icons, each name on its card under the icon.
         for (var i = 0; i < ops.Length; i++)
         {
             var col = i % 4;
             var rowIndex = i / 4;
             var x = rowIndex == 0 ? 240 + col * 360 : 420 + col * 360;
-            var y = 310 + rowIndex * 300;
-            var tile = ui.Button(box, UiPlace.At(x, y, 300, 260), links, ops[i], "", ButtonLook.Round);
-            ui.Picture(tile.Object, "Art", UiPlace.At(150, 110, 190, 190), Art.Sprite($"promo/{i}"));
-            ui.Text(tile.Object, "Name", UiPlace.At(150, 228, 280, 40), names[i], 28, Theme.Text, bold: true);
+            var y = 290 + rowIndex * 290;
+            var tile = ui.Button(box, UiPlace.At(x, y, 300, 270), links, ops[i], "");
+            tile.Object.Get<UiImage>()!.Roundness = 0.1f;
+            ui.Picture(tile.Object, "Art", UiPlace.At(150, 112, 180, 180), Art.Sprite($"promo/{i}"));
+            ui.Text(tile.Object, "Name", UiPlace.At(150, 232, 280, 40), names[i], 28, Theme.Text, bold: true);
         }
+        ui.Text(box, "Footer", UiPlace.Anchored(0.5f, 1, 0, -44, 1400, 44), "Free to play. Each card opens the game's store page.", 30, Theme.Muted);
         ui.Button(box, UiPlace.Anchored(1, 0, -30, 30, 90, 90), panels, nameof(TitlePanels.CloseStoreLinks), "X", ButtonLook.Round, fontSize: 44);
         overlay.SetActive(false);
         return overlay;

@@ -24,8 +24,9 @@ public sealed class FrameReadoutToggle : Component
         Apply();
     }
 
+    // Only the drawing follows F3: the readout keeps smoothing while hidden.
     private void Apply()
     {
-        if (readout is not null && readout.Enabled != Shown) readout.Enabled = Shown;
+        if (readout is not null) readout.Visible = Shown;
     }
 }

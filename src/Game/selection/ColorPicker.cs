@@ -45,16 +45,26 @@ public sealed class ColorPicker : Component
         var pointer = ui.PointerFromBottomLeft;
         clickDown = true;
         var sample = displayPicker!.GetPixel((int)pointer.X - positionLeft, (int)pointer.Y - ui.ScreenHeight + positionTop);
+        // A see-through pixel of the swatch (its margin) is no paint: the car keeps its colour.
+        if (sample.A <= 0f) return;
         setColor = sample;
         lastSetColor = sample;
     }
 
-    // A caption strip above the swatch with the picked colour, so the corner reads as a paint tool.
+    // A glass card behind the swatch and a caption strip above it with the picked colour, edged on the
+    // two sides that face the screen, so the corner reads as the paint tool of the garage.
     private void DrawFrame(ImmediateUi ui)
     {
-        var strip = new RectF(positionLeft, positionTop - 34, textureWidth, 34);
-        ui.Box(strip, new Color(0.04f, 0.06f, 0.12f, 0.88f));
-        ui.Label(new RectF(strip.X + 10, strip.Y, textureWidth - 60, strip.Height), "PAINT", new UiStyle(18, new Color(0.93f, 0.95f, 1f), TextAlign.Left));
-        ui.Box(new RectF(strip.Right - 44, strip.Y + 6, 36, strip.Height - 12), setColor);
+        const int caption = 40, edge = 2;
+        var card = new RectF(positionLeft, positionTop - caption, textureWidth + edge, textureHeight + caption);
+        ui.Box(card, new Color(0.106f, 0.149f, 0.275f, 0.92f));
+        ui.Box(new RectF(card.X, card.Y, card.Width, edge), Edge);
+        ui.Box(new RectF(card.Right - edge, card.Y, edge, card.Height), Edge);
+        ui.Label(new RectF(card.X + 14, card.Y + edge, textureWidth - 80, caption - edge), "PAINT", new UiStyle(20, new Color(0.6f, 0.655f, 0.78f), TextAlign.Left));
+        var chip = new RectF(card.Right - edge - 58, card.Y + 10, 44, caption - 16);
+        ui.Box(new RectF(chip.X - edge, chip.Y - edge, chip.Width + 2 * edge, chip.Height + 2 * edge), Edge);
+        ui.Box(chip, setColor);
     }
+
+    private static readonly Color Edge = new(0.235f, 0.333f, 0.565f);
 }

@@ -1,5 +1,6 @@
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Input;
+using Nightbreak.Engine.Rendering;
 using Nightbreak.Engine.Storage;
 using Nightbreak.Engine.UI;
 
@@ -115,5 +116,66 @@ public sealed class PriceHint : Component
         if (missing == shown) return;
         shown = missing;
         label!.Text = missing > 0 ? $"You need {missing.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)} more coins." : "";
+    }
+}
+
+/// <summary>
+/// While "MyMode" is <see cref="mode"/>, only the first <see cref="count"/> of <see cref="levels"/> show:
+/// a mode that ends early offers no level past its end.
+/// </summary>
+public sealed class ShortStoryLevels : Component
+{
+    public int mode = 5;
+    public int count = 30;
+    public List<SceneObject?> levels = [];
+
+    protected override void OnEnabled() => Apply();
+
+    protected override void OnFrame() => Apply();
+
+    private void Apply()
+    {
+        var cut = Prefs.GetInt(PrefKeys.MyMode) == mode;
+        for (var i = 0; i < levels.Count; i++) levels[i]?.SetActive(!cut || i < count);
+    }
+}
+
+/// <summary>How every screen writes an amount of coins: "FREE" for nothing, else "1,500 COINS".</summary>
+public static class CoinText
+{
+    public static string Price(long coins)
+        => coins <= 0 ? "FREE" : coins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " COINS";
+}
+
+/// <summary>The colours of a button: its fill (and the foot of its gradient), its outline and its caption.</summary>
+public readonly record struct ButtonColours(Color Fill, Color? Bottom, Color Outline, Color Caption);
+
+/// <summary>
+/// Shows before any click whether the shown locked item can be bought: while the coins do not cover it
+/// (or it is never sold) the price and the buy button take their short look, otherwise their own.
+/// </summary>
+public sealed class AffordabilityLook : Component
+{
+    public ShopCore? shop;
+    public Label? price;
+    public UiImage? buyImage;
+    public Label? buyCaption;
+    public Color priceColour = Color.White;
+    public Color priceShortColour = Color.White;
+    public ButtonColours buy;
+    public ButtonColours buyShort;
+
+    /// <summary>The shown item is locked and cannot be bought with the coins there are now.</summary>
+    public bool Short { get; private set; }
+
+    protected override void OnFrame()
+    {
+        Short = shop!.IsLocked && !shop.CanBuy(shop.ShownItem);
+        price!.Color = Short ? priceShortColour : priceColour;
+        var look = Short ? buyShort : buy;
+        buyImage!.Color = look.Fill;
+        buyImage.GradientBottom = look.Bottom;
+        buyImage.Outline = look.Outline;
+        buyCaption!.Color = look.Caption;
     }
 }

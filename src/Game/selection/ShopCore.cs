@@ -153,7 +153,7 @@ public abstract class ShopCore : Component
         if (item >= 0 && item < holder.ChildCount) holder.GetChild(item).SetActive(true);
         foreach (var panel in Specifications) panel!.SetActive(false);
         if (item >= 0 && item < Specifications.Count) Specifications[item]!.SetActive(true);
-        if (item >= 0 && item < vehiclesPrice.Count) vehiclePrice!.Text = "$" + vehiclesPrice[item].ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (item >= 0 && item < vehiclesPrice.Count) vehiclePrice!.Text = CoinText.Price(vehiclesPrice[item]);
     }
 
     private protected void HidePreviews(int count)

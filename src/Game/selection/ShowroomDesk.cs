@@ -31,7 +31,7 @@ public sealed class ShowroomDesk : Component
         var index = showroom!.CurrentVehicle;
         var car = showroom.vehicleSetting[index];
         var price = PriceOf(index);
-        offerText!.Text = $"The {car.name} (${price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)}) joins the garage in a later update. Paint it while you wait.";
+        offerText!.Text = $"The {car.name} ({CoinText.Price(price)}) joins the garage in a later update. Paint it while you wait.";
         offerPanel!.SetActive(true);
     }
 
@@ -47,7 +47,7 @@ public sealed class ShowroomDesk : Component
         {
             priced = showroom.CurrentVehicle;
             var price = PriceOf(priced);
-            priceLabel.Text = price <= 0 ? "FREE" : price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " COINS";
+            priceLabel.Text = CoinText.Price(price);
         }
         if (picker is not null) picker.showPicker = offerPanel is not { ActiveSelf: true };
         if (!GameInput.WasPressed(Key.Escape)) return;

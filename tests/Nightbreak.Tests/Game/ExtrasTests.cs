@@ -1,4 +1,5 @@
 using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Hosting;
 using Nightbreak.Engine.UI;
 using Nightbreak.Game;
 
@@ -47,18 +48,58 @@ public class ExtrasTests
     }
 
     [Fact]
-    public void The_frame_readout_spans_the_top_and_reads_milliseconds_and_frames_per_second()
+    public void The_frame_readout_spans_the_top_and_reads_milliseconds_and_frames_per_second_on_a_backing()
     {
         fpsDisplay readout = null!;
         using var world = TestWorld.WithScene(s => readout = s.Root("R").Add(new fpsDisplay()));
         world.Runtime.Input.ScreenWidth = 1920;
         world.Runtime.Input.ScreenHeight = 1080;
         world.Advance(3);
-        var command = Assert.Single(world.Runtime.Immediate.Commands);
-        Assert.Equal(new RectF(0, 0, 1920, 21), command.Rect);
-        Assert.Equal(108, command.Style.FontSize);
-        Assert.Equal(TextAlign.TopLeft, command.Style.Alignment);
-        Assert.Equal("16.7 ms (60 fps)", command.Text);
+        var commands = world.Runtime.Immediate.Commands;
+        Assert.Equal(2, commands.Count);
+        var (backing, label) = (commands[0], commands[1]);
+        Assert.Equal(ImmediateCommandKind.Box, backing.Kind);
+        Assert.Equal(new RectF(0, 0, 1920, 21), label.Rect);
+        Assert.Equal(108, label.Style.FontSize);
+        Assert.Equal(TextAlign.TopLeft, label.Style.Alignment);
+        Assert.Equal("16.7 ms (60 fps)", label.Text);
+        // Behind the whole text (about half an em a character) and no wider than it needs.
+        Assert.InRange(backing.Rect.Width, 16 * 0.4f * 108, 16 * 0.6f * 108);
+        Assert.True(backing.Rect.Height >= 108 && backing.Color.A > 0.5f);
+    }
+
+    [Theory]
+    // One frame from rest smooths to a tenth of the step. These land just under a half: a float's own
+    // formatting rounds them up and showed one fps (or a tenth of a millisecond) more than the value.
+    [InlineData(0.229885071516037, "23.0 ms (43 fps)")]
+    [InlineData(0.2409638613462448, "24.1 ms (41 fps)")]
+    [InlineData(0.1004999503493309, "10.0 ms (100 fps)")]
+    [InlineData(0.10249995440244675, "10.2 ms (98 fps)")]
+    public void The_readout_digits_are_the_smoothed_value_rounded(double step, string text)
+    {
+        fpsDisplay readout = null!;
+        using var world = TestWorld.WithScene(s => readout = s.Root("R").Add(new fpsDisplay()));
+        new HeadlessHost(world.Runtime, step).Frame();
+        Assert.Equal(text, readout.Text);
+    }
+
+    [Fact]
+    public void The_readout_keeps_smoothing_while_hidden_and_shows_the_current_value_when_F3_brings_it_back()
+    {
+        fpsDisplay readout = null!;
+        using var world = TestWorld.WithScene(s =>
+        {
+            var o = s.Root("R");
+            readout = o.Add(new fpsDisplay { Visible = false });
+            o.Add(new FrameReadoutToggle { readout = readout });
+        });
+        world.Advance(3);
+        Assert.Empty(world.Runtime.Immediate.Commands);
+        Assert.Equal(1f / 60f, readout.SmoothedFrameTime, 4);
+
+        FrameReadoutToggle.Shown = true;
+        world.Frames(1);
+        Assert.Equal("16.7 ms (60 fps)", world.Runtime.Immediate.Commands[^1].Text);
     }
 
     [Fact]

@@ -27,6 +27,28 @@ public class MenuFlowTests
         Assert.Equal(1, world.Find("MenuCanvas").Get<AudioSource>()!.PlayCount);
     }
 
+    [Theory]
+    [InlineData(5, 30)]
+    [InlineData(0, 35)]
+    [InlineData(4, 35)]
+    public void The_story_panel_offers_only_the_levels_the_mode_plays(int mode, int shown)
+    {
+        // Level 35 open, so a button left showing past the short story's end would also be usable.
+        using var world = MenuWorld.Open(SceneNames.Main_Menu_QX, (PrefKeys.Lock2, 34));
+        world.Frames(1);
+        world.ButtonOf($"Mode_Selection {mode}").Click();
+        world.Frames(2);
+        for (var level = 0; level < 35; level++) Assert.Equal(level < shown, world.Active($"SelectLevelFirst {level}"));
+
+        // Back to the full story: the levels return with their locks as the menu left them.
+        world.ButtonOf("modePage").Click();
+        world.ButtonOf("Mode_Selection 0").Click();
+        world.Frames(2);
+        Assert.True(world.Active("SelectLevelFirst 34"));
+        Assert.True(world.Active("levelHover2 34"));
+        Assert.False(world.Find("Lockfirst 34").ActiveSelf);
+    }
+
     [Fact]
     public void The_range_loads_at_once_without_the_loading_panel_or_a_level()
     {

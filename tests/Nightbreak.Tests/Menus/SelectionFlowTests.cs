@@ -58,7 +58,7 @@ public class SelectionFlowTests
                 "expect-scene MainMenu_QX",
                 "expect-pref MyCurrentLevel 4",
                 "expect-pref Vehicle1 1",
-                "expect-text vehiclePrice $0",
+                "expect-text vehiclePrice FREE",
                 "press NextVehicle",
                 "wait-frames 2",
                 "expect-active ShowDialogs",

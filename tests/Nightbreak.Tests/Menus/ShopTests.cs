@@ -1,4 +1,7 @@
+using Nightbreak.Content.Models.Previews;
+using Nightbreak.Content.Ui;
 using Nightbreak.Engine.Audio;
+using Nightbreak.Engine.UI;
 using Nightbreak.Game;
 
 namespace Nightbreak.Tests.Menus;
@@ -96,6 +99,44 @@ public class ShopTests
         Assert.True(world.Find("playButton").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, -1, true)]   // one coin short
+    [InlineData(1, 0, false)]
+    [InlineData(0, -1, false)]  // owned from the start: nothing to buy
+    public void The_prison_shop_shows_before_a_click_when_the_coins_fall_short(int item, int spare, bool isShort)
+    {
+        var price = PrisonItems.All[1].Price;
+        using var world = MenuWorld.Open(SceneNames.MainMenu_QX, (PrefKeys.MyMode, 0), (PrefKeys.TotalEarning, price + spare));
+        world.Frames(1);
+        world.ButtonOf("shop").Click();
+        world.Frames(2);
+        for (var i = 0; i < item; i++) world.ButtonOf("NextVehicle").Click();
+        world.Frames(2);
+
+        var label = world.Find("vehiclePrice").Get<Label>()!;
+        Assert.Equal(CoinText.Price(PrisonItems.All[item].Price), label.Text);
+        Assert.Equal(isShort ? Theme.Danger : Theme.Text, label.Color);
+        Assert.Equal(isShort, world.Find("PrisonShopCanvas").Get<AffordabilityLook>()!.Short);
+        if (item == 0) return;
+        var buy = world.Find("ShowDialogs");
+        Assert.Equal(isShort ? Theme.Glass : Theme.Accent, buy.Get<UiImage>()!.Color);
+        Assert.Equal(isShort ? Theme.Muted : Theme.Ink, buy.FindChild("Text")!.Get<Label>()!.Color);
+
+        // Enough coins later: the look follows without a click.
+        world.Runtime.Store.SetInt(PrefKeys.TotalEarning, price);
+        world.Frames(1);
+        Assert.Equal(Theme.Accent, buy.Get<UiImage>()!.Color);
+        Assert.Equal(Theme.Text, label.Color);
+    }
+
+    [Theory]
+    [InlineData(0, "FREE")]
+    [InlineData(-5, "FREE")]
+    [InlineData(300, "300 COINS")]
+    [InlineData(1500, "1,500 COINS")]
+    [InlineData(2147483647, "2,147,483,647 COINS")]
+    public void Amounts_of_coins_read_one_way_everywhere(long coins, string text) => Assert.Equal(text, CoinText.Price(coins));
+
     [Fact]
     public void Browsing_stops_at_both_ends_and_still_refreshes_and_sounds()
     {
@@ -104,11 +145,11 @@ public class ShopTests
         var source = world.Find("Shop").Get<AudioSource>()!;
         shop.PreviousVehicle();
         Assert.Equal(0, shop.BrowseIndex);
-        Assert.Equal("$0", world.Find("vehiclePrice").Get<Nightbreak.Engine.UI.Label>()!.Text);
+        Assert.Equal("FREE", world.Find("vehiclePrice").Get<Nightbreak.Engine.UI.Label>()!.Text);
         for (var i = 0; i < 6; i++) shop.NextVehicle();
         Assert.Equal(4, shop.BrowseIndex);
         Assert.Equal(4, VehicleSelectionPrison.activeObjectIdx);
-        Assert.Equal("$300", world.Find("vehiclePrice").Get<Nightbreak.Engine.UI.Label>()!.Text);
+        Assert.Equal("300 COINS", world.Find("vehiclePrice").Get<Nightbreak.Engine.UI.Label>()!.Text);
         Assert.Equal([false, false, false, false, true, false, false, false, false, false, false], world.Previews());
         Assert.True(world.Find("Specifications 4").ActiveSelf);
         Assert.Equal(7, source.PlayCount);
@@ -148,7 +189,7 @@ public class ShopTests
         Assert.Equal(2, VehicleSelection.activeObjectIdx);
         Assert.Equal(2, shop.BrowseIndex);
         Assert.Equal([false, false, true, false, false, false, false, false, false, false, false], world.Previews());
-        Assert.Equal("$200", world.Find("vehiclePrice").Get<Nightbreak.Engine.UI.Label>()!.Text);
+        Assert.Equal("200 COINS", world.Find("vehiclePrice").Get<Nightbreak.Engine.UI.Label>()!.Text);
         Assert.True(world.Find("Lock").ActiveSelf);
         shop.PreviousVehicle();
         Assert.Equal(1, shop.BrowseIndex);

@@ -99,6 +99,24 @@ public class ShowroomTests
         Assert.Equal(picker.setColor, picker.lastSetColor);
     }
 
+    [Theory]
+    [InlineData(3, 3, false)]     // the see-through margin in the corner
+    [InlineData(214, 100, false)] // the gap between the hues and the greys
+    [InlineData(60, 100, true)]
+    [InlineData(240, 20, true)]   // a grey
+    public void A_press_on_the_swatch_margin_picks_no_colour(int x, int row, bool picks)
+    {
+        var swatch = ShowroomScene.Swatch();
+        var before = new Color(0.2f, 0.4f, 0.6f);
+        ColorPicker? picker = null;
+        using var world = TestWorld.WithScene(s => picker = s.Root("Picker").Add(new ColorPicker { colorPicker = swatch, setColor = before, lastSetColor = before }));
+        world.Frames(1);
+        world.PointerFrame(new Vector2(x + 0.5f, world.Runtime.Input.ScreenHeight - row - 0.5f), held: true);
+        Assert.Equal(picks ? swatch.GetPixel(x, row) : before, picker!.setColor);
+        Assert.Equal(picker.setColor, picker.lastSetColor);
+        if (picks) Assert.Equal(1f, picker.setColor.A);
+    }
+
     [Fact]
     public void Holding_on_the_picker_keeps_the_idle_spin_and_a_drag_elsewhere_spins_at_most_two_units()
     {
@@ -171,7 +189,7 @@ public class ShowroomTests
         Showroom(world).NextVehicle();
         world.ButtonOf("buycar").Click();
         world.Frames(1);
-        Assert.Contains("DOCKSIDE GT ($40,000)", world.Find("offerText").Get<Label>()!.Text, StringComparison.Ordinal);
+        Assert.Contains("DOCKSIDE GT (40,000 COINS)", world.Find("offerText").Get<Label>()!.Text, StringComparison.Ordinal);
         Assert.False(world.Find("ColorPicker").Get<ColorPicker>()!.showPicker);
         world.PressEscape();
         Assert.False(world.Find("offerPanel").ActiveSelf);

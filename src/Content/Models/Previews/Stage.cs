@@ -5,8 +5,8 @@ using Nightbreak.Engine.Rendering;
 namespace Nightbreak.Content.Models.Previews;
 
 /// <summary>
-/// A lit stage for a preview: a dark floor, a round plinth with a glowing rim, a back wall with light
-/// strips, three lights and the camera. Everything hangs under one object at the stage's
+/// A lit stage for a preview: a dark floor, a round plinth with a glowing rim, a plain back
+/// wall, three lights and the camera. Everything hangs under one object at the stage's
 /// position, so several stages can stand apart in one scene and switch as one.
 /// </summary>
 public static class Stage
@@ -30,8 +30,7 @@ public static class Stage
 
         var wall = Parts.Paint("stage wall", "#0E1428");
         Parts.Box(stage, "BackWall", wall, new Vector3(0, 4, -7), new Vector3(30, 8, 0.2f));
-        var strip = Parts.Glow("light strip", "#3C5590");
-        for (var i = -3; i <= 3; i++) Parts.Box(stage, $"Strip {i + 3}", strip, new Vector3(i * 3.2f, 3.2f, -6.85f), new Vector3(0.08f, 5.4f, 0.05f));
+        // A plain wall: lit strips on it showed through the screen's headings and panels.
 
         var key = stage.AddChild("KeyLight");
         key.Rotation = MathX.FromEuler(35, 160, 0);
