@@ -44,6 +44,14 @@ internal sealed class LooseSweep
         Array.Clear(sorted, count, sorted.Length - count);
     }
 
+    /// <summary>Lets go of every collider, so a scene left behind is not held through this list.</summary>
+    public void Clear()
+    {
+        Array.Clear(sorted, 0, count);
+        wide.Clear();
+        count = 0;
+    }
+
     /// <summary>Visits every collider whose x span may meet <paramref name="box"/>'s (and every wide one).</summary>
     public void Visit<T>(in JBoundingBox box, ref T visitor) where T : struct, ILooseVisitor
     {

@@ -46,6 +46,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         crossed.Clear();
         receivers.Clear();
         pending.Clear();
+        sweep.Clear();
         massDirty.RemoveWhere(static b => b.IsDestroyed);
     }
 
