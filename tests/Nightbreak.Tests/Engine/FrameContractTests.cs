@@ -328,3 +328,38 @@ public sealed class Thrower : Component
         From("sequence");
     }
 }
+
+public class RunContractTests
+{
+    [Fact]
+    public void The_saved_game_is_written_at_the_end_of_a_frame_that_changed_it_and_on_quit()
+    {
+        using var temp = new TempFolder();
+        var world = TestWorld.With(new RuntimeOptions { EchoLog = false, DataFolder = temp.Path }, ("Main", _ => { }));
+        var file = temp.File("prefs.json");
+        world.Frames(1);
+        world.Runtime.Store.SetInt("Lock1", 3);
+        Assert.False(File.Exists(file) && File.ReadAllText(file).Contains("Lock1"));
+        world.Frames(1);
+        Assert.Contains("\"Lock1\"", File.ReadAllText(file));
+
+        world.Runtime.Store.SetInt("Lock2", 5);
+        world.Dispose();
+        Assert.Contains("\"Lock2\"", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void Services_write_out_on_the_run_ending_while_its_log_is_still_open()
+    {
+        using var temp = new TempFolder();
+        var world = TestWorld.With(new RuntimeOptions { EchoLog = false, DataFolder = temp.Path }, ("Main", _ => { }));
+        var runtime = world.Runtime;
+        runtime.Disposing += () => runtime.Log.Write("service wrote out");
+        runtime.Disposing += () => throw new IOException("disk gone");
+        world.Dispose();
+        var lines = File.ReadAllLines(temp.File("nightbreak.log"));
+        Assert.Contains(lines, l => l.EndsWith("service wrote out", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("Fault in (no component) ending the run: IOException: disk gone", StringComparison.Ordinal));
+        Assert.Null(GameRuntime.CurrentOrNull);
+    }
+}
