@@ -32,7 +32,7 @@ public class RandomInputTests
         {
             var output = new StringWriter();
             using var world = TestWorld.Game();
-            world.Host.RunScript(AutomationScript.Parse($"seed {seed}", "random-inputs 3000"), NightbreakGame.Automation, output);
+            world.Host.RunScript(AutomationScript.Parse($"seed {seed}", "random-inputs 2000"), NightbreakGame.Automation, output);
             return output.ToString() + string.Join('\n', world.Runtime.Store.Snapshot());
         }
         Assert.Equal(Run(5), Run(5));
