@@ -3,7 +3,6 @@ using Nightbreak.Desktop.Interface;
 using Nightbreak.Desktop.Rendering;
 using Nightbreak.Engine.Automation;
 using Nightbreak.Engine.Core;
-using Nightbreak.Engine.Hosting;
 using Nightbreak.Engine.Input;
 using Nightbreak.Engine.Rendering;
 using Raylib_cs;
@@ -93,25 +92,8 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     public int RunScript(AutomationScript script, IGameAutomation game, TextWriter output)
     {
         var runner = new ScriptRunner(script, runtime, this, game, output);
-        while (true)
-        {
-            runner.BeforeFrame();
-            if (runner.Status != ScriptStatus.Running) break;
-            if (runtime.Platform.QuitRequested)
-            {
-                // As in the headless host: the game ending the run is not a failed check.
-                output.WriteLine("The game quit before the script ended.");
-                break;
-            }
-            if (Raylib.WindowShouldClose())
-            {
-                output.WriteLine("The window was closed before the script ended.");
-                return ExitCodes.CheckFailed;
-            }
-            var seconds = Frame(runner);
-            runner.AfterFrame(seconds);
-        }
-        return runner.Status == ScriptStatus.Failed ? ExitCodes.CheckFailed : ExitCodes.Passed;
+        return ScriptLoop.Run(runner, runtime, Frame, output,
+            () => Raylib.WindowShouldClose() ? "The window was closed before the script ended." : null);
     }
 
     /// <summary>Saves the last drawn frame as a PNG.</summary>
@@ -154,7 +136,15 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
         // A click inside the focused window that came and went between two polls.
         var clicked = clicks?.LeftPressedSinceLastFrame() == true && Raylib.IsWindowFocused()
             && (cursorLocked || (pointer.X >= 0 && pointer.Y >= 0 && pointer.X < width && pointer.Y < height));
-        input.BeginFrame(pointer, Raylib.IsMouseButtonDown(MouseButton.Left), keys, keysPressed, clicked);
+        var pointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (script?.Pointer is { } driven)
+        {
+            // A script driving the pointer speaks in the game's pixels of this window.
+            pointer = driven;
+            pointerDown = script.PointerHeld;
+            clicked = false;
+        }
+        input.BeginFrame(pointer, pointerDown, keys, keysPressed, clicked);
         // Ads take the pointer before the game sees it.
         ads.HandlePointer(runtime);
 

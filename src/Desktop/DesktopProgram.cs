@@ -19,8 +19,6 @@ internal static class DesktopProgram
             host.Run();
             return ExitCodes.Passed;
         }
-        var code = host.RunScript(script, NightbreakGame.Automation, Console.Out);
-        Console.WriteLine(code == ExitCodes.Passed ? "Script passed." : "Script failed.");
-        return code;
+        return ScriptLoop.Report(host.RunScript(script, NightbreakGame.Automation, Console.Out), Console.Out);
     }
 }

@@ -16,8 +16,6 @@ internal static class HeadlessProgram
             host.RunUntilQuit();
             return ExitCodes.Passed;
         }
-        var code = host.RunScript(script, NightbreakGame.Automation, Console.Out);
-        Console.WriteLine(code == ExitCodes.Passed ? "Script passed." : "Script failed.");
-        return code;
+        return ScriptLoop.Report(host.RunScript(script, NightbreakGame.Automation, Console.Out), Console.Out);
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class AutomationScript
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
     /// <summary>Every command the scripts understand, for help texts.</summary>
-    public static IEnumerable<string> Verbs => NameOnly.Concat(NoArgument).Concat(NameAndValue).Concat(["wait", "wait-frames", "call"]).Order();
+    public static IEnumerable<string> Verbs => NameOnly.Concat(NoArgument).Concat(NameAndValue).Concat(["wait", "wait-frames", "call", "seed", "random-inputs"]).Order();
 
     /// <summary>Longest wait a line may ask for; a longer one would keep a run going for good.</summary>
     public const double MaxWaitSeconds = 3600;
@@ -138,6 +138,18 @@ public sealed partial class AutomationScript
                     throw new ScriptFormatException(number, $"wait-frames needs a whole number of frames from 0 to {MaxWaitFrames}, not \"{rest}\"");
                 }
                 return new ScriptCommand(number, verb, line, "", "", frames);
+            case "seed":
+                if (!int.TryParse(rest, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                {
+                    throw new ScriptFormatException(number, $"seed needs a whole number, not \"{rest}\"");
+                }
+                return new ScriptCommand(number, verb, line, "", "", seed);
+            case "random-inputs":
+                if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var inputs))
+                {
+                    throw new ScriptFormatException(number, $"random-inputs needs a whole number of inputs, not \"{rest}\"");
+                }
+                return new ScriptCommand(number, verb, line, "", "", inputs);
             case "call":
                 var match = CallPattern().Match(rest);
                 if (!match.Success) throw new ScriptFormatException(number, "call needs NAME.OPERATION and an optional argument");

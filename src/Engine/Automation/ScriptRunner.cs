@@ -45,6 +45,9 @@ public sealed partial class ScriptRunner
     private readonly TextWriter output;
     private readonly Dictionary<Key, double> keyTimers = [];
     private readonly Dictionary<string, Button> heldButtons = new(StringComparer.Ordinal);
+    private readonly HashSet<Key> randomKeys = [];
+    private RandomInputs? randomRun;
+    private int? seed;
     private int next;
     private double waitSeconds;
     private long waitFrames;
@@ -69,11 +72,35 @@ public sealed partial class ScriptRunner
     /// <summary>Keys the script put down this frame, for the host's own keys (a window reads presses, not holds).</summary>
     public HashSet<Key> PressedKeys { get; } = [];
 
+    /// <summary>Where the script puts the pointer this frame, or null to leave it to the host.</summary>
+    public System.Numerics.Vector2? Pointer => randomRun?.Pointer;
+
+    public bool PointerHeld => randomRun?.PointerHeld == true;
+
+    /// <summary>A random run answers the game's quit by starting it again, so the run goes on.</summary>
+    public bool PlaysOnAfterQuit => randomRun is not null;
+
     /// <summary>Runs commands until one waits; call before each frame.</summary>
     public void BeforeFrame()
     {
+        randomKeys.Clear();
         while (Status == ScriptStatus.Running && waitSeconds <= 0 && waitFrames <= 0)
         {
+            if (randomRun is not null)
+            {
+                if (!randomRun.Finished)
+                {
+                    randomRun.BeforeFrame(randomKeys);
+                    break;
+                }
+                var problem = EndRandomRun();
+                if (problem is not null)
+                {
+                    Fail(script.Commands[next - 1], problem);
+                    return;
+                }
+                continue;
+            }
             if (next >= script.Commands.Count)
             {
                 if (keyTimers.Count > 0)
@@ -97,9 +124,7 @@ public sealed partial class ScriptRunner
             }
             if (error is not null)
             {
-                Failure = $"line {command.Line}: {AutomationScript.Printable(command.Text)}: {error}";
-                Status = ScriptStatus.Failed;
-                output.WriteLine("FAILED " + Failure);
+                Fail(command, error);
                 return;
             }
         }
@@ -110,6 +135,42 @@ public sealed partial class ScriptRunner
         }
         HeldKeys.Clear();
         foreach (var key in keyTimers.Keys) HeldKeys.Add(key);
+        HeldKeys.UnionWith(randomKeys);
+    }
+
+    private void Fail(ScriptCommand command, string error)
+    {
+        Failure = $"line {command.Line}: {AutomationScript.Printable(command.Text)}: {error}";
+        Status = ScriptStatus.Failed;
+        output.WriteLine("FAILED " + Failure);
+    }
+
+    /// <summary>Reports a finished random run; an error when it met faults or left a saved game that does not parse.</summary>
+    private string? EndRandomRun()
+    {
+        var run = randomRun!;
+        randomRun = null;
+        run.Detach();
+        output.Write(run.Summary());
+        var saved = SavedGameProblem();
+        if (saved is not null) return saved;
+        return run.Faults == 0 ? null : $"{run.Faults} faults (listed above)";
+    }
+
+    private string? SavedGameProblem()
+    {
+        runtime.Store.Flush();
+        var path = runtime.Store.FilePath;
+        if (path is null || !File.Exists(path)) return null;
+        try
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(path));
+            return document.RootElement.ValueKind == System.Text.Json.JsonValueKind.Object ? null : "the saved game is not a JSON object";
+        }
+        catch (System.Text.Json.JsonException ex)
+        {
+            return $"the saved game does not parse: {ex.Message}";
+        }
     }
 
     /// <summary>Counts the frame that just ran against the current wait, as long as the runtime let it last.</summary>
@@ -135,6 +196,12 @@ public sealed partial class ScriptRunner
                 return null;
             case "wait-frames":
                 waitFrames = (long)c.Number;
+                return null;
+            case "seed":
+                seed = (int)c.Number;
+                return null;
+            case "random-inputs":
+                randomRun = new RandomInputs(runtime, seed ?? runtime.Options.Seed, (long)c.Number);
                 return null;
             case "key":
                 keyTimers[Enum.Parse<Key>(c.Name)] = c.Number;

@@ -57,9 +57,6 @@ public sealed class Operation
     public static Operation? Find(Type type, string name)
         => Tables.GetOrAdd(type, Build).TryGetValue(name, out var op) ? op : null;
 
-    /// <summary>Every operation of <paramref name="type"/>, for tools and content checks.</summary>
-    public static IReadOnlyCollection<Operation> All(Type type) => Tables.GetOrAdd(type, Build).Values;
-
     private static Dictionary<string, Operation> Build(Type type)
     {
         var table = new Dictionary<string, Operation>(StringComparer.Ordinal);

@@ -65,11 +65,8 @@ public sealed partial class SceneObject
 
     internal void RefreshActive()
     {
-        var should = activeSelf && !IsDestroyed && World is { IsLive: true } && (parent is null || parent.activeInHierarchy);
-        if (should == activeInHierarchy)
-        {
-            return;
-        }
+        var should = activeSelf && !IsDestroyed && World is not null && (parent is null || parent.activeInHierarchy);
+        if (should == activeInHierarchy) return;
         activeInHierarchy = should;
         if (should)
         {

@@ -35,7 +35,10 @@ public sealed class HeadlessHost
     public double Step { get; }
 
     /// <summary>Runs one frame with the given keys held.</summary>
-    public void Frame(IEnumerable<Key>? held = null)
+    public void Frame(IEnumerable<Key>? held = null) => Frame(held, NoPointer, false);
+
+    /// <summary>Runs one frame with the given keys held and the pointer at <paramref name="pointer"/>.</summary>
+    public void Frame(IEnumerable<Key>? held, Vector2 pointer, bool pointerHeld)
     {
         keys.Clear();
         if (held is IReadOnlyList<Key> list)
@@ -44,7 +47,7 @@ public sealed class HeadlessHost
             for (var i = 0; i < list.Count; i++) keys.Add(list[i]);
         }
         else if (held is not null) keys.UnionWith(held);
-        Runtime.Input.BeginFrame(NoPointer, false, keys);
+        Runtime.Input.BeginFrame(pointer, pointerHeld, keys);
         Runtime.Frame(Step);
     }
 
@@ -70,18 +73,11 @@ public sealed class HeadlessHost
     public int RunScript(AutomationScript script, IGameAutomation? game, TextWriter output)
     {
         var runner = new ScriptRunner(script, Runtime, null, game, output);
-        while (true)
+        return ScriptLoop.Run(runner, Runtime, r =>
         {
-            runner.BeforeFrame();
-            if (runner.Status != ScriptStatus.Running) break;
-            Frame(runner.HeldKeys);
-            runner.AfterFrame(Step);
-            if (Runtime.Platform.QuitRequested)
-            {
-                output.WriteLine("The game quit before the script ended.");
-                break;
-            }
-        }
-        return runner.Status == ScriptStatus.Failed ? ExitCodes.CheckFailed : ExitCodes.Passed;
+            if (r.Pointer is { } pointer) Frame(r.HeldKeys, pointer, r.PointerHeld);
+            else Frame(r.HeldKeys);
+            return Step;
+        }, output);
     }
 }

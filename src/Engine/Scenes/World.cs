@@ -28,9 +28,6 @@ public sealed partial class World
 
     public GameRuntime Runtime { get; }
 
-    /// <summary>Objects of a world are always live; detached objects (being built) are not.</summary>
-    public bool IsLive => true;
-
     /// <summary>Name of the active scene.</summary>
     public string SceneName { get; internal set; } = "";
 
@@ -132,16 +129,12 @@ public sealed partial class World
         {
             var c = startQueue[i];
             c.queuedForStart = false;
-            if (c.IsDestroyed || c.started) continue;
-            if (!c.IsLive)
-            {
-                continue;
-            }
+            // A component switched off before its first frame gets it at its next enabling.
+            if (c.IsDestroyed || c.started || !c.IsLive) continue;
             c.started = true;
             Faults.Run(c, "OnFirstFrame", static x => x.OnFirstFrame());
         }
         startQueue.RemoveRange(0, count);
-        // A component disabled before its first frame waits for its next enabling.
     }
 
     internal void RunDueDestroys()

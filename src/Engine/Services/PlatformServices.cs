@@ -162,6 +162,9 @@ public sealed class PlatformServices
         QuitRequested = true;
     }
 
+    /// <summary>Takes a quit back, for automation that plays on as if the game had been started again.</summary>
+    public void CancelQuit() => QuitRequested = false;
+
     /// <summary>
     /// Opens an http or https page in the browser, started without a shell. Anything else is refused
     /// with a log line, so an address from data can never run a program.

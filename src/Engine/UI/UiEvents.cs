@@ -13,6 +13,9 @@ public sealed class UiEvents
     private Button? hovered;
     private Button? pressed;
 
+    /// <summary>The visible elements as laid out for the last processed frame.</summary>
+    public IReadOnlyList<UiElement> Elements => layout.Elements;
+
     /// <summary>The element under the pointer in the last processed frame, if any.</summary>
     public UiElement? Hit { get; private set; }
 

@@ -3,6 +3,7 @@ using Nightbreak.Engine.Automation;
 
 namespace Nightbreak.Tests.Engine;
 
+[Collection(nameof(AutomationScriptTests))]
 public class AutomationScriptTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using Nightbreak.Engine.UI;
 
 namespace Nightbreak.Tests.Engine;
 
+[Collection(nameof(MathTests))]
 public class MathTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Nightbreak.Engine.Storage;
 
 namespace Nightbreak.Tests.Engine;
 
+[Collection(nameof(PreferenceStoreTests))]
 public class PreferenceStoreTests
 {
     private static DebugLog QuietLog() => new() { EchoToStandardError = false };

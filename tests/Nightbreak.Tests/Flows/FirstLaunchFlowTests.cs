@@ -86,33 +86,43 @@ public class FirstLaunchFlowTests
         Assert.False(world.Find("loading").ActiveSelf);
     }
 
-    [Fact]
-    public void Every_scene_of_the_list_builds_without_faults_and_leads_back_to_the_title()
+    public static TheoryData<string> Scenes => new(SceneNames.BuildOrder);
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_scene_builds_without_faults_and_every_authored_reference_is_in_it(string name)
     {
-        foreach (var name in SceneNames.BuildOrder)
-        {
-            using var world = TestWorld.Game(name);
-            world.Frames(3);
-            Assert.True(world.Runtime.Log.Lines.All(l => !l.StartsWith("Fault", StringComparison.Ordinal)), $"{name}: {string.Join('\n', world.Runtime.Log.Lines)}");
-            var buttons = world.World.FindComponents<Button>(includeInactive: true);
-            Assert.All(buttons, b => Assert.True(b.OnClick.Count + b.OnDown.Count > 0, $"{name}: button {b.Object.Path} calls nothing"));
-            Assert.All(world.World.FindComponents<UiImage>(includeInactive: true).Where(i => i.Sprite is not null),
-                i => Assert.True(i.Sprite!.Texture.Width > 4, $"{name}: {i.Object.Path} shows a missing picture"));
-        }
+        using var world = TestWorld.Game(name);
+        world.Frames(3);
+        Assert.True(world.Runtime.Log.Lines.All(l => !l.StartsWith("Fault", StringComparison.Ordinal)), string.Join('\n', world.Runtime.Log.Lines));
+        var buttons = world.World.FindComponents<Button>(includeInactive: true);
+        Assert.All(buttons, b => Assert.True(b.OnClick.Count + b.OnDown.Count > 0, $"button {b.Object.Path} calls nothing"));
+        Assert.All(world.World.FindComponents<UiImage>(includeInactive: true).Where(i => i.Sprite is not null),
+            i => Assert.True(i.Sprite!.Texture.Width > 4, $"{i.Object.Path} shows a missing picture"));
+        Assert.Empty(AuthoredReferences.Dangling(world.World));
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_scene_leads_back_to_the_title_or_the_menu(string name)
+    {
+        // The shooting range, the story world and the rescue scenes leave through their pause panels' Home
+        // button (to the menu), tested with each; the intro through SKIP, tested with the intro; the
+        // consent and title scenes lead only onwards.
+        string[] elsewhere =
+        [
+            SceneNames.Consent, SceneNames.Start_S, SceneNames.Start1,
+            SceneNames.ShootingGame_QX, SceneNames.Night_QX, SceneNames.MainGamePlayFIRST, SceneNames.MainGamePlay,
+        ];
+        if (elsewhere.Contains(name)) return;
         // The menu leads back to the title; the selection screens and the showroom to the menu.
         string[] backWays = ["back", "backbutton", "Back", "menu"];
-        // The shooting range, the story world and the rescue scenes leave through their pause panels' Home
-        // button (to the menu), tested with each; the intro through SKIP, tested with the intro.
-        string[] leaveByPause = [SceneNames.ShootingGame_QX, SceneNames.Night_QX, SceneNames.MainGamePlayFIRST, SceneNames.MainGamePlay];
-        Assert.All(SceneNames.BuildOrder.Where(n => n is not SceneNames.Consent and not SceneNames.Start_S and not SceneNames.Start1 && !leaveByPause.Contains(n)), name =>
-        {
-            using var world = TestWorld.Game(name);
-            world.Frames(1);
-            var back = backWays.SelectMany(world.World.FindAllNamed).Where(o => o.ActiveInHierarchy).Select(o => o.Get<Button>()).FirstOrDefault(b => b is not null);
-            Assert.True(back is not null, $"{name} has no way back");
-            back!.Click();
-            world.Frames(1);
-            Assert.Contains(world.World.SceneName, new[] { SceneNames.Start_S, SceneNames.Main_Menu_QX });
-        });
+        using var world = TestWorld.Game(name);
+        world.Frames(1);
+        var back = backWays.SelectMany(world.World.FindAllNamed).Where(o => o.ActiveInHierarchy).Select(o => o.Get<Button>()).FirstOrDefault(b => b is not null);
+        Assert.True(back is not null, $"{name} has no way back");
+        back!.Click();
+        world.Frames(1);
+        Assert.Contains(world.World.SceneName, new[] { SceneNames.Start_S, SceneNames.Main_Menu_QX });
     }
 }

@@ -25,7 +25,8 @@ public class ExtrasTests
         GameTime.Scale = 0f;
         world.Frames(1);
         Assert.Equal(1f, GameTime.Scale);
-        Assert.True(world.Logged("co"));
+        // The cycle's start writes this one short line of its own, once.
+        Assert.Single(world.Runtime.Log.Lines, l => l == "co");
         world.Advance(5);
         Assert.Equal([false, false, true, false], icons.Select(i => i!.ActiveSelf));
         world.Advance(3.05);

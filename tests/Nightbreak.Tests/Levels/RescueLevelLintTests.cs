@@ -27,7 +27,7 @@ public sealed class RescueLevelFixture : IDisposable
     public void Dispose() => World.Dispose();
 }
 
-[CollectionDefinition(nameof(RescueLevelFixture))]
+[CollectionDefinition(nameof(RescueLevelFixture), DisableParallelization = true)]
 public sealed class RescueLevelCollection : ICollectionFixture<RescueLevelFixture>;
 
 /// <summary>

@@ -29,7 +29,7 @@ public sealed class StoryLevelFixture : IDisposable
     public void Dispose() => World.Dispose();
 }
 
-[CollectionDefinition(nameof(StoryLevelFixture))]
+[CollectionDefinition(nameof(StoryLevelFixture), DisableParallelization = true)]
 public sealed class StoryLevelCollection : ICollectionFixture<StoryLevelFixture>;
 
 /// <summary>

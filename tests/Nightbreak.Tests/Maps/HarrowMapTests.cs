@@ -400,5 +400,5 @@ internal static class Walker
     }
 }
 
-[CollectionDefinition(nameof(HarrowMapFixture))]
+[CollectionDefinition(nameof(HarrowMapFixture), DisableParallelization = true)]
 public sealed class HarrowMapCollection : ICollectionFixture<HarrowMapFixture>;

@@ -168,5 +168,5 @@ public sealed class NightMapTests(NightMapFixture fixture)
     }
 }
 
-[CollectionDefinition(nameof(NightMapFixture))]
+[CollectionDefinition(nameof(NightMapFixture), DisableParallelization = true)]
 public sealed class NightMapCollection : ICollectionFixture<NightMapFixture>;

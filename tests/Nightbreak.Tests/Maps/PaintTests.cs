@@ -2,6 +2,7 @@ using Nightbreak.Content.Kit;
 
 namespace Nightbreak.Tests.Maps;
 
+[Collection(nameof(PaintTests))]
 public class PaintTests
 {
     // The shader lights what is clear in a glowing picture and glows what is opaque: every window

@@ -4,6 +4,7 @@ using Nightbreak.Engine.Rendering;
 
 namespace Nightbreak.Tests.Rendering;
 
+[Collection(nameof(ViewTests))]
 public class ViewTests
 {
     // A camera at the origin looking along +Z, 90 degrees tall, square, seeing 1 to 100 m.
