@@ -34,8 +34,8 @@ public sealed class HeadlessHost
     /// <summary>Seconds of real time each frame lasts.</summary>
     public double Step { get; }
 
-    /// <summary>Runs one frame with the given keys held.</summary>
-    public void Frame(IEnumerable<Key>? held = null)
+    /// <summary>Runs one frame with the given keys held and, when given, a pad in that state.</summary>
+    public void Frame(IEnumerable<Key>? held = null, PadReading? pad = null)
     {
         // No sound to play: the last frame's requests are dropped, as a window drains them.
         Runtime.Audio.Pending.Clear();
@@ -47,6 +47,7 @@ public sealed class HeadlessHost
         }
         else if (held is not null) keys.UnionWith(held);
         Runtime.Input.BeginFrame(NoPointer, false, keys);
+        Runtime.Input.SetPad(pad);
         Runtime.Frame(Step);
     }
 
@@ -76,7 +77,7 @@ public sealed class HeadlessHost
         {
             runner.BeforeFrame();
             if (runner.Status != ScriptStatus.Running) break;
-            Frame(runner.HeldKeys);
+            Frame(runner.HeldKeys, runner.Pad);
             runner.AfterFrame(Step);
             if (Runtime.Platform.QuitRequested)
             {
