@@ -22,6 +22,13 @@ public sealed partial class InputState
         return !(HeldBefore(b.Key) || HeldBefore(b.AlternateKey) || HeldBefore(b.Pad) || HeldBefore(b.AlternatePad));
     }
 
+    /// <summary>The action went down this frame on the pad.</summary>
+    public bool WasPressedOnPad(GameAction action)
+    {
+        var b = Bindings[action];
+        return WasPressed(b.Pad) || WasPressed(b.AlternatePad);
+    }
+
     /// <summary>How far the action is pushed, 0..1: a key or button is all or nothing, a stick or trigger in between.</summary>
     public float Value(GameAction action)
     {
