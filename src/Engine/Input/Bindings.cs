@@ -60,7 +60,8 @@ public sealed record BindingConflict(GameAction First, GameAction Second, string
 
 /// <summary>
 /// The controls of every action: the defaults, the player's changes, and where they are kept in the
-/// saved game ("Bind.ACTION.Key", "Bind.ACTION.Pad"). Also the mouse feel of on-foot look.
+/// saved game ("Bind.ACTION.Key", "Bind.ACTION.Pad"). Also the mouse feel of on-foot look. A saved
+/// value that names nothing this build knows is left as it is, and the action keeps its default.
 /// </summary>
 public sealed class Bindings
 {
@@ -72,6 +73,8 @@ public sealed class Bindings
 
     private static readonly Binding[] Defaults = BuildDefaults();
     private readonly Binding[] current = (Binding[])Defaults.Clone();
+    // Saved values this build could not read (a later build's key, say): kept as written until the player sets that control.
+    private readonly HashSet<string> unread = new(StringComparer.Ordinal);
 
     /// <summary>Every action but <see cref="GameAction.None"/>, in the order a settings list shows them.</summary>
     public static IReadOnlyList<GameAction> Actions { get; } = [.. Enum.GetValues<GameAction>().Where(a => a != GameAction.None)];
@@ -99,18 +102,21 @@ public sealed class Bindings
     {
         if (action == GameAction.None || !Enum.IsDefined(key)) throw new ArgumentOutOfRangeException(nameof(action));
         current[(int)action] = current[(int)action] with { Key = key };
+        unread.Remove(KeyPrefix + action + ".Key");
     }
 
     public void SetPad(GameAction action, PadControl pad)
     {
         if (action == GameAction.None || !Enum.IsDefined(pad.Button) || !Enum.IsDefined(pad.Axis)) throw new ArgumentOutOfRangeException(nameof(action));
         current[(int)action] = current[(int)action] with { Pad = pad };
+        unread.Remove(KeyPrefix + action + ".Pad");
     }
 
     /// <summary>Every control back to the defaults, the mouse feel too.</summary>
     public void Reset()
     {
         Array.Copy(Defaults, current, current.Length);
+        unread.Clear();
         MouseSensitivity = 1f;
         InvertY = false;
     }
@@ -180,7 +186,7 @@ public sealed class Bindings
             {
                 var text = store.GetString(keyName);
                 if (TryParseKey(text, out var key)) bindings.SetKey(action, key);
-                else log?.Write($"The saved game's {keyName} names no key (\"{Printable(text)}\"); {action} keeps its default.");
+                else if (bindings.unread.Add(keyName)) log?.Write($"The saved game's {keyName} names no key (\"{Printable(text)}\"); {action} keeps its default.");
             }
             var padName = KeyPrefix + action + ".Pad";
             if (store.HasKey(padName))
@@ -188,7 +194,7 @@ public sealed class Bindings
                 var text = store.GetString(padName);
                 if (text == "None") bindings.SetPad(action, PadControl.None);
                 else if (PadControl.TryParse(text, out var pad)) bindings.SetPad(action, pad);
-                else log?.Write($"The saved game's {padName} names no pad control (\"{Printable(text)}\"); {action} keeps its default.");
+                else if (bindings.unread.Add(padName)) log?.Write($"The saved game's {padName} names no pad control (\"{Printable(text)}\"); {action} keeps its default.");
             }
         }
         if (store.HasKey(SensitivityKey))
@@ -213,9 +219,9 @@ public sealed class Bindings
             var b = this[action];
             var d = Default(action);
             var keyName = KeyPrefix + action + ".Key";
-            if (b.Key != d.Key || store.HasKey(keyName)) store.SetString(keyName, b.Key.ToString());
+            if (!unread.Contains(keyName) && (b.Key != d.Key || store.HasKey(keyName))) store.SetString(keyName, b.Key.ToString());
             var padName = KeyPrefix + action + ".Pad";
-            if (b.Pad != d.Pad || store.HasKey(padName)) store.SetString(padName, b.Pad.IsNone ? "None" : b.Pad.ToString());
+            if (!unread.Contains(padName) && (b.Pad != d.Pad || store.HasKey(padName))) store.SetString(padName, b.Pad.IsNone ? "None" : b.Pad.ToString());
         }
         var percent = (int)MathF.Round(MouseSensitivity * 100f);
         if (percent != 100 || store.HasKey(SensitivityKey)) store.SetInt(SensitivityKey, percent);
