@@ -10,7 +10,7 @@ using Raylib_cs;
 namespace Nightbreak.Desktop;
 
 /// <summary>
-/// Runs the game in a Raylib window: reads the mouse and keyboard, steps a frame, draws the world and
+/// Runs the game in a Raylib window: reads the mouse, keyboard and first gamepad, steps a frame, draws the world and
 /// the interface into the frame target, plays the frame's sounds, and saves screenshots for scripts.
 /// </summary>
 internal sealed class DesktopHost : IAutomationHost, IDisposable
@@ -26,6 +26,7 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     private readonly double? step;
     private readonly HashSet<Key> keys = [];
     private readonly HashSet<Key> keysPressed = [];
+    private readonly PadMap pad = new();
     private readonly X11Clicks? clicks = X11Clicks.TryOpen();
     private readonly FrameTarget frame = new();
     private readonly TextureCache textures = new();
@@ -121,6 +122,8 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
 
         keys.Clear();
         KeyMap.ReadHeld(keys);
+        // The right button is a key to bind; the left is the pointer.
+        if (Raylib.IsMouseButtonDown(MouseButton.Right) && !input.PointerBlocked) keys.Add(Key.MouseRight);
         keysPressed.Clear();
         KeyMap.ReadPressed(keysPressed);
         if (script is not null)
@@ -145,6 +148,8 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
             clicked = false;
         }
         input.BeginFrame(pointer, pointerDown, keys, keysPressed, clicked);
+        var padNow = pad.Read();
+        input.SetPad(script is null ? padNow : script.MergePad(padNow));
         // Ads take the pointer before the game sees it.
         ads.HandlePointer(runtime);
 

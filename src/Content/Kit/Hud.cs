@@ -31,6 +31,8 @@ public sealed record HudOptions(FirstPersonPlayer Player, WeaponSet Weapons)
     public string? Controls { get; init; }
     /// <summary>Diamonds over the heads of enemies at a distance, seen through cover.</summary>
     public bool EnemyTags { get; init; }
+    /// <summary>The same line for the pad, shown while the pad was touched last.</summary>
+    public string? PadControls { get; init; }
 }
 
 /// <summary>The HUD's parts a scene wires into its managers.</summary>
@@ -54,7 +56,7 @@ public static class Hud
 
         var (kills, subtitle) = KillBoard(ui, hud, options);
         Vitals(ui, hud, readout);
-        Ammo(ui, hud, readout, options.Controls);
+        Ammo(ui, hud, readout, options.Controls, options.PadControls);
 
         MinimapView? map = null;
         if (options.MinimapTarget is { } target) map = Minimap(ui, hud, target, options.MinimapRange);
@@ -86,12 +88,14 @@ public static class Hud
         readout.healthFill = ui.Bar(vitals, "HealthBar", UiPlace.At(230, 84, 420, 30), new Color(0.35f, 0.85f, 0.45f));
     }
 
-    private static void Ammo(UiKit ui, SceneObject hud, ShooterHud readout, string? controls)
+    private static void Ammo(UiKit ui, SceneObject hud, ShooterHud readout, string? controls, string? padControls)
     {
         var ammo = ui.Panel(hud, "Ammo", UiPlace.Anchored(1, 1, -Edge, -Edge, 380, 120), Theme.Glass, 0.18f, Theme.GlassDeep);
         readout.weaponName = ui.Text(ammo, "WeaponName", UiPlace.At(190, 36, 340, 40), "", 28, Theme.Muted, bold: true);
         readout.ammoText = ui.Text(ammo, "AmmoCount", UiPlace.At(190, 80, 340, 56), "", 48, Theme.Text, bold: true);
-        if (controls is not null) ui.Text(hud, "Controls", UiPlace.Anchored(1, 1, -Edge, -170, 700, 36), controls, 24, Theme.Muted, TextAlign.Right, shadow: true);
+        if (controls is null) return;
+        var line = ui.Text(hud, "Controls", UiPlace.Anchored(1, 1, -Edge, -170, 700, 36), controls, 24, Theme.Muted, TextAlign.Right, shadow: true);
+        if (padControls is not null) line.Object.Add(new DeviceText { label = line, keyboard = controls, pad = padControls });
     }
 
     /// <summary>The minimap panel "Minimap" in the top-left corner of <paramref name="hud"/>, centred on <paramref name="target"/>.</summary>

@@ -69,6 +69,7 @@ public static partial class NightScene
             MinimapTarget = rig.Root,
             MinimapRange = 70f,
             Controls = "WASD move  -  Shift run  -  click punch / fire  -  1 fists  2 club  3 pistol  -  E car",
+            PadControls = "L stick move  -  L3 run  -  B punch  -  RT fire  -  LB RB weapon  -  Y car",
         });
 
         var panels = Panels.Story(ui, manager);

@@ -28,6 +28,7 @@ public static partial class NightScene
             StartsEnabled = false,
             Kills = ("totalenemy", "Enemies: "),
             Controls = "WASD move  -  Shift run  -  click punch / fire  -  1 fists  2 club  3 pistol  -  Esc pause",
+            PadControls = "L stick move  -  L3 run  -  B punch  -  RT fire  -  LB RB weapon  -  Start pause",
         });
         manager.HudCanvas = hud.Canvas;
         manager.totalenemy = hud.Kills;

@@ -31,7 +31,7 @@ public sealed class MovePermit : Component
     }
 }
 
-/// <summary>The stick's knob follows WASD, and the run control lights while Shift is held.</summary>
+/// <summary>The stick's knob follows the move keys or the left stick, and the run control lights while run is held.</summary>
 public sealed class StickKnob : Component
 {
     public UiRect? knob;
@@ -43,13 +43,13 @@ public sealed class StickKnob : Component
     {
         if (knob is not null)
         {
-            var input = new Vector2(GameInput.GetAxis("Horizontal"), -GameInput.GetAxis("Vertical"));
+            var input = new Vector2(GameInput.Axis(GameAction.MoveLeft, GameAction.MoveRight), -GameInput.Axis(GameAction.MoveBack, GameAction.MoveForward));
             if (input.LengthSquared() > 1f) input = Vector2.Normalize(input);
             knob.Position = input * reach;
         }
         if (runLamp is not null)
         {
-            var held = GameInput.IsHeld(Key.LeftShift) || GameInput.IsHeld(Key.RightShift);
+            var held = GameInput.IsHeld(GameAction.Run);
             runLamp.Color = held ? Ui.Theme.Accent : Ui.Theme.Glass;
         }
     }
@@ -76,14 +76,14 @@ public sealed class ScopeView : Component
     }
 }
 
-/// <summary>Esc pauses the mission and resumes it; not over a result panel.</summary>
+/// <summary>Pause (Esc, Start) pauses the mission and resumes it; not over a result panel.</summary>
 public sealed class RescuePauseKey : Component
 {
     public LevelManagerMaster? manager;
 
     protected override void OnFrame()
     {
-        if (!GameInput.WasPressed(Key.Escape) || manager is null) return;
+        if (!GameInput.WasPressed(GameAction.Pause) || manager is null) return;
         if (manager.Successpanel is { ActiveSelf: true } || manager.Failpanel is { ActiveSelf: true }) return;
         if (manager.Pausepanel is { ActiveSelf: true }) manager.Resume();
         else manager.Paused();

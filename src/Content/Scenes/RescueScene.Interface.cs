@@ -26,6 +26,7 @@ public static partial class RescueScene
             StartsEnabled = false,
             Kills = ("totalenemy", "Enemies: "),
             Controls = "WASD move  -  Shift run  -  click fire  -  R reload  -  1 2 3 guns  -  Esc pause",
+            PadControls = "L stick move  -  L3 run  -  RT fire  -  X reload  -  LB RB guns  -  Start pause",
         });
         manager.HudCanvas = hud.Canvas;
         manager.totalenemy = hud.Kills;

@@ -21,6 +21,7 @@ public static partial class ShootingScene
             EnemyTags = true,
             Pause = (manager, nameof(shootingmanager.Pause)),
             Controls = "WASD move  -  Shift run  -  Space jump  -  1/2 weapon  -  R reload",
+            PadControls = "L stick move  -  L3 run  -  A jump  -  LB RB weapon  -  X reload",
         });
         manager.enemyui = hud.Canvas;
         manager.enemycounter = hud.Kills;

@@ -48,7 +48,7 @@ public sealed partial class AutomationScript
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
     /// <summary>Every command the scripts understand, for help texts.</summary>
-    public static IEnumerable<string> Verbs => NameOnly.Concat(NoArgument).Concat(NameAndValue).Concat(["wait", "wait-frames", "call", "seed", "random-inputs"]).Order();
+    public static IEnumerable<string> Verbs => NameOnly.Concat(NoArgument).Concat(NameAndValue).Concat(["wait", "wait-frames", "call", "seed", "random-inputs", "pad", "pad-hold", "pad-release", "axis"]).Order();
 
     /// <summary>Longest wait a line may ask for; a longer one would keep a run going for good.</summary>
     public const double MaxWaitSeconds = 3600;
@@ -150,6 +150,16 @@ public sealed partial class AutomationScript
                     throw new ScriptFormatException(number, $"random-inputs needs a whole number of inputs, not \"{rest}\"");
                 }
                 return new ScriptCommand(number, verb, line, "", "", inputs);
+            case "pad":
+                {
+                    var (first, value) = SplitFirst(number, rest);
+                    return new ScriptCommand(number, verb, line, ParsePadButton(number, first).ToString(), "", ParseNumber(number, value, "seconds"));
+                }
+            case "pad-hold":
+            case "pad-release":
+                return new ScriptCommand(number, verb, line, ParsePadButton(number, rest).ToString(), "", 0);
+            case "axis":
+                return ParseAxis(number, line, rest);
             case "call":
                 var match = CallPattern().Match(rest);
                 if (!match.Success) throw new ScriptFormatException(number, "call needs NAME.OPERATION and an optional argument");
@@ -179,6 +189,34 @@ public sealed partial class AutomationScript
             return new ScriptCommand(number, verb, line, first, value, 0);
         }
         throw new ScriptFormatException(number, $"unknown command \"{verb}\"");
+    }
+
+    private static Input.PadButton ParsePadButton(int line, string name)
+    {
+        if (name.Length == 0) throw new ScriptFormatException(line, "a pad line needs a button (A, B, X, Y, LB, RB, LT, RT, Back, Start, L3, R3, DpadUp, DpadDown, DpadLeft, DpadRight)");
+        if (!char.IsAsciiLetter(name[0]) || !Enum.TryParse<Input.PadButton>(name, ignoreCase: true, out var button) || !Enum.IsDefined(button) || button == Input.PadButton.None)
+        {
+            throw new ScriptFormatException(line, $"unknown pad button \"{name}\"");
+        }
+        return button;
+    }
+
+    // "axis NAME VALUE [SECONDS]": sticks -1..1, triggers 0..1; without seconds the axis stays there.
+    private static ScriptCommand ParseAxis(int line, string text, string rest)
+    {
+        var parts = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length is < 2 or > 3) throw new ScriptFormatException(line, "axis needs an axis, a value and optional seconds");
+        if (!char.IsAsciiLetter(parts[0][0]) || !Enum.TryParse<Input.PadAxis>(parts[0], ignoreCase: true, out var axis) || !Enum.IsDefined(axis))
+        {
+            throw new ScriptFormatException(line, $"unknown axis \"{parts[0]}\" (LeftX, LeftY, RightX, RightY, LT, RT)");
+        }
+        var trigger = axis is Input.PadAxis.LT or Input.PadAxis.RT;
+        if (!double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value >= (trigger ? 0 : -1) && value <= 1))
+        {
+            throw new ScriptFormatException(line, $"{axis} takes a value from {(trigger ? "0" : "-1")} to 1, not \"{parts[1]}\"");
+        }
+        var seconds = parts.Length == 3 ? ParseNumber(line, parts[2], "seconds") : -1;
+        return new ScriptCommand(line, "axis", text, axis.ToString(), value.ToString("R", CultureInfo.InvariantCulture), seconds);
     }
 
     private static string NormaliseKey(string key) => key.ToLowerInvariant() switch

@@ -34,7 +34,7 @@ public enum ScriptStatus
 /// <summary>
 /// Runs an automation script against a runtime, between frames: commands run one after another until
 /// one has to let time pass. The host calls <see cref="BeforeFrame"/> and <see cref="AfterFrame"/>
-/// around every frame and merges <see cref="HeldKeys"/> into its keyboard.
+/// around every frame and merges <see cref="HeldKeys"/> into its keyboard and <see cref="Pad"/> into its pad.
 /// </summary>
 public sealed partial class ScriptRunner
 {
@@ -103,10 +103,10 @@ public sealed partial class ScriptRunner
             }
             if (next >= script.Commands.Count)
             {
-                if (keyTimers.Count > 0)
+                if (keyTimers.Count > 0 || PadTimeLeft() > 0)
                 {
-                    // Let held keys run out before the script ends.
-                    waitSeconds = keyTimers.Values.Max();
+                    // Let held keys and pad lines run out before the script ends.
+                    waitSeconds = Math.Max(keyTimers.Count > 0 ? keyTimers.Values.Max() : 0, PadTimeLeft());
                     break;
                 }
                 Status = ScriptStatus.Passed;
@@ -136,6 +136,7 @@ public sealed partial class ScriptRunner
         HeldKeys.Clear();
         foreach (var key in keyTimers.Keys) HeldKeys.Add(key);
         HeldKeys.UnionWith(randomKeys);
+        FillPad();
     }
 
     private void Fail(ScriptCommand command, string error)
@@ -185,6 +186,7 @@ public sealed partial class ScriptRunner
             keyTimers[key] -= realSeconds;
             if (keyTimers[key] <= 1e-9) keyTimers.Remove(key);
         }
+        CountPadTime(realSeconds);
     }
 
     private string? Execute(ScriptCommand c)
@@ -207,6 +209,11 @@ public sealed partial class ScriptRunner
                 keyTimers[Enum.Parse<Key>(c.Name)] = c.Number;
                 waitSeconds = c.Number;
                 return null;
+            case "pad":
+            case "pad-hold":
+            case "pad-release":
+            case "axis":
+                return ExecutePad(c);
             case "press":
                 {
                     var button = FindButton(c.Name, out var error);

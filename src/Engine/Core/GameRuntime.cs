@@ -88,7 +88,9 @@ public sealed class GameRuntime : IDisposable
         }
         else Store = PreferenceStore.InMemory(Log);
         Platform = new PlatformServices(options.Platform, Log, options.UrlOpener);
-        Input = new InputState { ScreenWidth = options.ScreenWidth, ScreenHeight = options.ScreenHeight };
+        Input = new InputState { ScreenWidth = options.ScreenWidth, ScreenHeight = options.ScreenHeight, Bindings = Bindings.Load(Store, Log) };
+        // A pad coming or going is only noted: nothing pauses and nothing held stays down.
+        Input.PadChanged += (connected, name) => Log.Write(connected ? $"A gamepad is connected: {Automation.AutomationScript.Printable(name)}." : "The gamepad was disconnected.");
         World = new World(this);
     }
 

@@ -34,11 +34,11 @@ public sealed class HeadlessHost
     /// <summary>Seconds of real time each frame lasts.</summary>
     public double Step { get; }
 
-    /// <summary>Runs one frame with the given keys held.</summary>
-    public void Frame(IEnumerable<Key>? held = null) => Frame(held, NoPointer, false);
+    /// <summary>Runs one frame with the given keys held and, when given, a pad in that state.</summary>
+    public void Frame(IEnumerable<Key>? held = null, PadReading? pad = null) => Frame(held, NoPointer, false, pad);
 
-    /// <summary>Runs one frame with the given keys held and the pointer at <paramref name="pointer"/>.</summary>
-    public void Frame(IEnumerable<Key>? held, Vector2 pointer, bool pointerHeld)
+    /// <summary>Runs one frame with the given keys held, the pointer at <paramref name="pointer"/> and, when given, a pad.</summary>
+    public void Frame(IEnumerable<Key>? held, Vector2 pointer, bool pointerHeld, PadReading? pad = null)
     {
         keys.Clear();
         if (held is IReadOnlyList<Key> list)
@@ -48,6 +48,7 @@ public sealed class HeadlessHost
         }
         else if (held is not null) keys.UnionWith(held);
         Runtime.Input.BeginFrame(pointer, pointerHeld, keys);
+        Runtime.Input.SetPad(pad);
         Runtime.Frame(Step);
     }
 
@@ -75,8 +76,8 @@ public sealed class HeadlessHost
         var runner = new ScriptRunner(script, Runtime, null, game, output);
         return ScriptLoop.Run(runner, Runtime, r =>
         {
-            if (r.Pointer is { } pointer) Frame(r.HeldKeys, pointer, r.PointerHeld);
-            else Frame(r.HeldKeys);
+            if (r.Pointer is { } pointer) Frame(r.HeldKeys, pointer, r.PointerHeld, r.Pad);
+            else Frame(r.HeldKeys, r.Pad);
             return Step;
         }, output);
     }

@@ -11,13 +11,15 @@ public enum Key
     Space, Enter, Escape, Tab, Backspace, LeftShift, RightShift, LeftControl, RightControl,
     Up, Down, Left, Right,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    /// <summary>Mouse buttons, so an action can be bound to them like a key.</summary>
+    MouseLeft, MouseRight,
 }
 
 /// <summary>
 /// The pointer and keyboard as the host saw them for this frame. Positions are screen pixels with the
 /// origin at the top-left corner.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> pressed = [];
@@ -54,11 +56,11 @@ public sealed class InputState
     /// <summary>While set (a full-screen ad is up) the game sees no pointer at all.</summary>
     public bool PointerBlocked { get; set; }
 
-    public bool IsHeld(Key key) => held.Contains(key);
+    public bool IsHeld(Key key) => key != Key.None && held.Contains(key) || (key == Key.MouseLeft && PointerHeld && !PointerBlocked);
 
-    public bool WasPressed(Key key) => pressed.Contains(key);
+    public bool WasPressed(Key key) => pressed.Contains(key) || (key == Key.MouseLeft && PointerPressed && !PointerBlocked);
 
-    public bool WasReleased(Key key) => released.Contains(key);
+    public bool WasReleased(Key key) => released.Contains(key) || (key == Key.MouseLeft && PointerReleased && !PointerBlocked);
 
     /// <summary>
     /// A named axis: "Horizontal" and "Vertical" from WASD and the arrows (-1..1), "Mouse X" and
@@ -80,6 +82,8 @@ public sealed class InputState
     /// </summary>
     public void BeginFrame(Vector2 pointer, bool pointerHeld, IEnumerable<Key> keysHeld, IReadOnlyCollection<Key>? keysPressed = null, bool pointerPressedSince = false)
     {
+        // Pad presses belong to the frame they came in; the host's SetPad brings this frame's.
+        QuietPad();
         var previous = PointerPosition;
         // (-1, -1) means no pointer; a captured cursor may wander to any coordinates, negative too.
         var seen = pointerSeen;
@@ -114,6 +118,7 @@ public sealed class InputState
         }
         held.Clear();
         foreach (var k in now) held.Add(k);
+        if (pressed.Count > 0 || PointerPressed || PointerDelta != Vector2.Zero) LastDevice = InputDevice.KeyboardMouse;
     }
 
     // Set unions go through a boxed enumerator; the hosts' own sets and lists need none.
@@ -139,5 +144,6 @@ public sealed class InputState
         pressed.Clear();
         released.Clear();
         Wheel = 0f;
+        QuietPad();
     }
 }

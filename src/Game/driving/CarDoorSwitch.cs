@@ -29,7 +29,7 @@ public sealed class CarDoorSwitch : Component
 
     protected override void OnFrame()
     {
-        if (!GameInput.WasPressed(Key.E) || car is null || playerRig is null) return;
+        if (!GameInput.WasPressed(GameAction.GetInOut) || car is null || playerRig is null) return;
         if (InCar)
         {
             if (car.Get<CarController>()!.Speed < exitSpeed) GetOut();

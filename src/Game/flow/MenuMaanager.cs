@@ -162,7 +162,7 @@ public sealed class MenuMaanager : Component
 
     protected override void OnFrame()
     {
-        if (!GameInput.WasPressed(Key.Escape)) return;
+        if (!GameInput.WasPressed(GameAction.Back)) return;
         // While the loading panel is up a scene is on its way; Esc must not race it.
         if (loading is { ActiveSelf: true }) return;
         if (level_selection is { ActiveSelf: true } || map_selection is { ActiveSelf: true }) modePage();

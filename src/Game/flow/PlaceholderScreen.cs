@@ -11,6 +11,6 @@ public sealed class PlaceholderScreen : Component
 
     protected override void OnFrame()
     {
-        if (GameInput.WasPressed(Key.Escape)) back();
+        if (GameInput.WasPressed(GameAction.Back)) back();
     }
 }

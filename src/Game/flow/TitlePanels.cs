@@ -27,7 +27,7 @@ public sealed class TitlePanels : Component
 
     protected override void OnFrame()
     {
-        if (!GameInput.WasPressed(Key.Escape)) return;
+        if (!GameInput.WasPressed(GameAction.Back)) return;
         if (settings is { ActiveSelf: true }) CloseSettings();
         else if (storeLinks is { ActiveSelf: true }) CloseStoreLinks();
         else if (quitDialog is not null) quitDialog.SetActive(!quitDialog.ActiveSelf);

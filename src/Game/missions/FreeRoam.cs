@@ -13,7 +13,7 @@ public sealed class StoryPauseKey : Component
 
     protected override void OnFrame()
     {
-        if (!GameInput.WasPressed(Key.Escape) || manager is null) return;
+        if (!GameInput.WasPressed(GameAction.Pause) || manager is null) return;
         if (manager.Successpanel is { ActiveSelf: true } || manager.Failpanel is { ActiveSelf: true }) return;
         if (manager.Pausepanel is { ActiveSelf: true }) manager.Resume();
         else manager.Paused();

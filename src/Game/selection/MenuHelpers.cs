@@ -57,7 +57,7 @@ public sealed class EscapeBack : Component
 
     protected override void OnFrame()
     {
-        if (!GameInput.WasPressed(Key.Escape)) return;
+        if (!GameInput.WasPressed(GameAction.Back)) return;
         foreach (var blocker in unless)
         {
             if (blocker is { ActiveInHierarchy: true }) return;

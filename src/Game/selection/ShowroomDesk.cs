@@ -50,7 +50,7 @@ public sealed class ShowroomDesk : Component
             priceLabel.Text = CoinText.Price(price);
         }
         if (picker is not null) picker.showPicker = offerPanel is not { ActiveSelf: true };
-        if (!GameInput.WasPressed(Key.Escape)) return;
+        if (!GameInput.WasPressed(GameAction.Back)) return;
         if (offerPanel is { ActiveSelf: true }) closeoffer();
         else menu();
     }

@@ -6,8 +6,9 @@ using Nightbreak.Engine.Physics;
 namespace Nightbreak.Kits.Shooter;
 
 /// <summary>
-/// The on-foot player: WASD to move, the mouse to look, Shift to run, Space to jump, the left button to
-/// fire its <see cref="WeaponSet"/>. Seen through its eyes or, in <see cref="PlayerView.ThirdPerson"/>,
+/// The on-foot player, worked through the game's actions: WASD or the left stick to move, the mouse or the
+/// right stick to look, Shift or L3 to run, Space or A to jump, the left button or RT to fire its
+/// <see cref="WeaponSet"/>. Seen through its eyes or, in <see cref="PlayerView.ThirdPerson"/>,
 /// from behind the shoulder with the body turning to the view. It takes damage with <see cref="ApplyDamage"/>, regains health
 /// slowly when left alone, and dies at zero. Its object's origin is at its feet; it needs a
 /// <see cref="CharacterMotor"/> with its capsule.
@@ -21,6 +22,7 @@ public sealed partial class FirstPersonPlayer : Component
     private float bob;
     private int settleFrames;
     private float kick;
+    private bool padRun;
 
     /// <summary>The eye: a child holding the camera; it pitches, the body yaws.</summary>
     public SceneObject? head;
@@ -36,6 +38,8 @@ public sealed partial class FirstPersonPlayer : Component
     public float jumpSpeed = 6f;
     /// <summary>Degrees turned per unit of mouse axis (default 1.5).</summary>
     public float lookSensitivity = 1.5f;
+    /// <summary>Degrees a second the right stick turns the view at full push, across and up or down.</summary>
+    public float padYawSpeed = 160f, padPitchSpeed = 110f;
     /// <summary>Eye height above the feet (default 1.6).</summary>
     public float eyeHeight = 1.6f;
 
@@ -76,33 +80,48 @@ public sealed partial class FirstPersonPlayer : Component
         if (locked && !GameInput.State.CursorLocked) settleFrames = 3;
         GameInput.State.CursorLocked = locked;
         if (dead || dt <= 0f) return;
-        if (locked) Look();
+        if (locked) Look(dt);
         Walk(dt);
         PoseBody();
         UpdateView(dt);
         Regenerate(dt);
         if (weaponSet is { IsLive: true } set)
         {
-            if (!GameInput.PointerHeld || !locked) set.ReleaseTrigger();
+            // Punch swings what is in hand when that is fists or a club; a gun waits for Fire.
+            var trigger = GameInput.IsHeld(GameAction.Fire) || (GameInput.IsHeld(GameAction.Punch) && set.Current is { melee: not null });
+            if (!trigger || !locked) set.ReleaseTrigger();
             else if (set.PullTrigger()) Kick(set.Current!);
             Recover(set.Current, dt);
-            if (GameInput.WasPressed(Key.R)) set.Reload();
-            for (var i = 0; i < 9; i++)
+            if (GameInput.WasPressed(GameAction.Reload)) set.Reload();
+            if (GameInput.WasPressed(GameAction.Weapon1)) set.SelectOwned(0);
+            if (GameInput.WasPressed(GameAction.Weapon2)) set.SelectOwned(1);
+            if (GameInput.WasPressed(GameAction.Weapon3)) set.SelectOwned(2);
+            for (var i = 3; i < 9; i++)
             {
                 if (GameInput.WasPressed(Key.Digit1 + i)) set.SelectOwned(i);
             }
+            if (GameInput.WasPressed(GameAction.NextWeapon)) set.SelectNextOwned(1);
+            if (GameInput.WasPressed(GameAction.PreviousWeapon)) set.SelectNextOwned(-1);
         }
     }
 
-    private void Look()
+    private void Look(float dt)
     {
-        if (settleFrames > 0)
+        var bindings = GameInput.Bindings;
+        var yaw = 0f;
+        var lookUp = 0f;
+        if (settleFrames > 0) settleFrames--;
+        else
         {
-            settleFrames--;
-            return;
+            yaw = GameInput.GetAxis("Mouse X") * lookSensitivity * bindings.MouseSensitivity;
+            lookUp = GameInput.GetAxis("Mouse Y") * lookSensitivity * bindings.MouseSensitivity;
         }
-        var yaw = GameInput.GetAxis("Mouse X") * lookSensitivity;
-        var lookUp = GameInput.GetAxis("Mouse Y") * lookSensitivity;
+        // The stick sets a turning rate; squared, so a small push aims finely.
+        var stickX = GameInput.Axis(GameAction.LookLeft, GameAction.LookRight);
+        var stickY = GameInput.Axis(GameAction.LookDown, GameAction.LookUp);
+        yaw += stickX * MathF.Abs(stickX) * padYawSpeed * dt;
+        lookUp += stickY * MathF.Abs(stickY) * padPitchSpeed * dt;
+        if (bindings.InvertY) lookUp = -lookUp;
         if (yaw != 0f) Walker.RotateLocal(Vector3.UnitY, yaw);
         pitch = Math.Clamp(pitch - lookUp, -80f, 80f);
         if (head is not null) head.LocalRotation = MathX.FromEuler(pitch, 0, 0);
@@ -111,9 +130,12 @@ public sealed partial class FirstPersonPlayer : Component
     private void Walk(float dt)
     {
         motor ??= Object.Get<CharacterMotor>();
-        var input = new Vector2(GameInput.GetAxis("Horizontal"), GameInput.GetAxis("Vertical"));
+        var input = new Vector2(GameInput.Axis(GameAction.MoveLeft, GameAction.MoveRight), GameInput.Axis(GameAction.MoveBack, GameAction.MoveForward));
         if (input.LengthSquared() > 1f) input = Vector2.Normalize(input);
-        IsRunning = input.Y > 0.1f && (GameInput.IsHeld(Key.LeftShift) || GameInput.IsHeld(Key.RightShift));
+        // A stick pressed in is hard to hold while pushing it: on the pad a click runs until the stick lets go.
+        if (GameInput.State.WasPressedOnPad(GameAction.Run)) padRun = true;
+        if (input.Y <= 0.1f) padRun = false;
+        IsRunning = input.Y > 0.1f && (GameInput.IsHeld(GameAction.Run) || padRun);
         var speed = IsRunning ? runSpeed : walkSpeed;
         var forward = Walker.Forward;
         forward = Vector3.Normalize(new Vector3(forward.X, 0, forward.Z));
@@ -122,7 +144,7 @@ public sealed partial class FirstPersonPlayer : Component
         IsMoving = planar.LengthSquared() > 0.01f;
         var grounded = motor?.IsGrounded ?? true;
         if (grounded && verticalSpeed < 0f) verticalSpeed = -1f;
-        if (grounded && GameInput.WasPressed(Key.Space)) verticalSpeed = jumpSpeed;
+        if (grounded && GameInput.WasPressed(GameAction.Jump)) verticalSpeed = jumpSpeed;
         verticalSpeed += Gravity * dt;
         var motion = new Vector3(planar.X, verticalSpeed, planar.Z) * dt;
         if (motor is { IsLive: true }) motor.Move(motion);

@@ -71,15 +71,17 @@ public sealed class ShooterHud : Component
     }
 }
 
-/// <summary>Runs its calls when a key is pressed while it is live (Esc pauses from the HUD and resumes from the pause panel).</summary>
+/// <summary>Runs its calls when an action (or a key) is pressed while it is live (pause from the HUD, resume from the pause panel).</summary>
 public sealed class KeyCommand : Component
 {
-    public Engine.Input.Key key = Engine.Input.Key.Escape;
+    public Engine.Input.GameAction action = Engine.Input.GameAction.Pause;
+    /// <summary>A key that works it besides the action's own.</summary>
+    public Engine.Input.Key key = Engine.Input.Key.None;
     public List<UiCall> onPressed = [];
 
     protected override void OnFrame()
     {
-        if (!Engine.Input.GameInput.WasPressed(key)) return;
+        if (!Engine.Input.GameInput.WasPressed(action) && !Engine.Input.GameInput.WasPressed(key)) return;
         foreach (var call in onPressed.ToArray()) call.Invoke(this);
     }
 }

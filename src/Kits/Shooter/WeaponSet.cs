@@ -52,6 +52,20 @@ public sealed class WeaponSet : Component
         return false;
     }
 
+    /// <summary>Steps to the next owned gun (<paramref name="step"/> 1) or the one before (-1), round the end.</summary>
+    public bool SelectNextOwned(int step)
+    {
+        var n = weapons.Count;
+        if (n == 0) return false;
+        var from = current >= 0 && current < n ? current : 0;
+        for (var k = 1; k <= n; k++)
+        {
+            var i = ((from + Math.Sign(step) * k) % n + n) % n;
+            if (weapons[i] is { owned: true }) return Select(i);
+        }
+        return false;
+    }
+
     private bool SelectFirstOwned()
     {
         for (var i = 0; i < weapons.Count; i++)

@@ -165,19 +165,22 @@ public sealed partial class CarController : Component
             Handbrake = true;
             return;
         }
-        var ahead = GameInput.IsHeld(Key.W) || GameInput.IsHeld(Key.Up);
-        var back = GameInput.IsHeld(Key.S) || GameInput.IsHeld(Key.Down);
+        // Keys give all or nothing; the pad's triggers give as much as they are pulled.
+        var aheadPush = GameInput.Value(GameAction.Throttle);
+        var backPush = GameInput.Value(GameAction.Brake);
+        var ahead = aheadPush > 0f;
+        var back = backPush > 0f;
         var rolling = ForwardSpeed;
         // Holding the pedal against the motion brakes; once nearly stopped it drives the other way.
         if (GearDirection == 1 && back && !ahead && rolling < 0.8f) GearDirection = -1;
         else if (GearDirection == -1 && ahead && !back && rolling > -0.8f) GearDirection = 1;
         var onGas = GearDirection == 1 ? ahead : back;
         var onBrake = GearDirection == 1 ? back : ahead;
-        throttle = onGas ? 1f : 0f;
-        brake = onBrake ? 1f : 0f;
+        throttle = onGas ? (GearDirection == 1 ? aheadPush : backPush) : 0f;
+        brake = onBrake ? (GearDirection == 1 ? backPush : aheadPush) : 0f;
         clutch = 0f;
-        steer = GameInput.GetAxis("Horizontal");
-        Handbrake = GameInput.IsHeld(Key.Space);
+        steer = GameInput.Axis(GameAction.SteerLeft, GameAction.SteerRight);
+        Handbrake = GameInput.IsHeld(GameAction.Handbrake);
         if (Handbrake) brake = 1f;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nightbreak.Content.Kit;
 using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Input;
 using Nightbreak.Engine.Physics;
 using Nightbreak.Engine.UI;
 using Nightbreak.Game;
@@ -219,5 +220,49 @@ public class ShooterKitTests
         Assert.Equal(-70f, landmark.Position.Y, 3);
         Assert.Equal(90f, landmark.RotationZ, 3);
         Assert.Equal(new Vector2(16, 16), map.Object.Children[1].Get<UiRect>()!.Size);
+    }
+
+    // One frame of the mouse at a pointer position and the pad in a state.
+    private static void LookFrame(Range range, Vector2 pointer, PadReading? pad = null)
+    {
+        var input = range.World.Runtime.Input;
+        input.BeginFrame(pointer, false, []);
+        input.SetPad(pad);
+        range.World.Runtime.Frame(TestWorld.Step);
+    }
+
+    private static float Yaw(FirstPersonPlayer player) => MathF.Atan2(player.Object.Forward.X, player.Object.Forward.Z) * MathX.Rad2Deg;
+
+    [Theory]
+    [InlineData(1f, false, 15f, 7.5f)]
+    [InlineData(2f, false, 30f, 15f)]
+    [InlineData(0.5f, true, 7.5f, -3.75f)]
+    public void The_mouse_turns_the_view_by_the_players_sensitivity_and_invert_flips_up_and_down(float sensitivity, bool invert, float yaw, float pitch)
+    {
+        using var range = new Range();
+        var bindings = range.World.Runtime.Input.Bindings;
+        bindings.SetMouseSensitivity(sensitivity);
+        bindings.InvertY = invert;
+        // The first frames of a captured cursor are no look.
+        for (var i = 0; i < 5; i++) LookFrame(range, new Vector2(500, 500));
+        LookFrame(range, new Vector2(600, 550));
+        Assert.Equal(yaw, Yaw(range.Player), 2);
+        // Moving the mouse down looks down (positive pitch); inverted, it looks up.
+        Assert.Equal(pitch, range.Player.Pitch, 2);
+    }
+
+    [Fact]
+    public void The_right_stick_turns_the_view_at_a_steady_rate_on_a_squared_curve()
+    {
+        using var range = new Range();
+        var pad = new PadReading { Connected = true };
+        pad.Axes[(int)PadAxis.RightX] = 1f;
+        for (var i = 0; i < 30; i++) LookFrame(range, new Vector2(-1, -1), pad);
+        Assert.Equal(range.Player.padYawSpeed * 0.5f, Yaw(range.Player), 0);
+        // Half a push past the dead zone turns a quarter as fast.
+        var before = Yaw(range.Player);
+        pad.Axes[(int)PadAxis.RightX] = InputState.StickDeadZone + (1f - InputState.StickDeadZone) * 0.5f;
+        for (var i = 0; i < 30; i++) LookFrame(range, new Vector2(-1, -1), pad);
+        Assert.Equal(range.Player.padYawSpeed * 0.125f, Yaw(range.Player) - before, 0);
     }
 }

@@ -15,6 +15,11 @@ public class AutomationScriptTests
     [InlineData("load Shooting game_QX", "load", "Shooting game_QX", "")]
     [InlineData("key shift 1.5", "key", "LeftShift", "")]
     [InlineData("call Lockfirst 3.SetActive false", "call", "Lockfirst 3", "false")]
+    [InlineData("pad a 0.1", "pad", "A", "")]
+    [InlineData("pad-hold rt", "pad-hold", "RT", "")]
+    [InlineData("pad-release DpadUp", "pad-release", "DpadUp", "")]
+    [InlineData("axis LeftX -0.8 1.5", "axis", "LeftX", "-0.8")]
+    [InlineData("axis RT 1", "axis", "RT", "1")]
     public void Lines_are_read_into_a_verb_a_name_and_a_value(string line, string verb, string name, string argument)
     {
         var command = Assert.Single(AutomationScript.Parse(line).Commands);
@@ -38,6 +43,18 @@ public class AutomationScriptTests
     [InlineData("call NoOperation", "line 1: call needs NAME.OPERATION")]
     [InlineData("list everything", "line 1: list takes no argument")]
     [InlineData("expect-text \"open quote", "line 1: a quoted name is not closed")]
+    [InlineData("pad Z 1", "line 1: unknown pad button \"Z\"")]
+    [InlineData("pad 3 1", "line 1: unknown pad button \"3\"")]
+    [InlineData("pad None 1", "line 1: unknown pad button \"None\"")]
+    [InlineData("pad A", "line 1: expected seconds")]
+    [InlineData("pad A -2", "line 1: expected seconds")]
+    [InlineData("pad-hold", "line 1: a pad line needs a button")]
+    [InlineData("axis LeftZ 1 1", "line 1: unknown axis \"LeftZ\"")]
+    [InlineData("axis LeftX 1.5 1", "line 1: LeftX takes a value from -1 to 1")]
+    [InlineData("axis LeftX NaN 1", "line 1: LeftX takes a value from -1 to 1")]
+    [InlineData("axis RT -0.5 1", "line 1: RT takes a value from 0 to 1")]
+    [InlineData("axis LeftY 1 forever", "line 1: expected seconds")]
+    [InlineData("axis LeftY", "line 1: axis needs an axis, a value and optional seconds")]
     public void Unreadable_lines_are_refused_with_their_number(string line, string message)
     {
         var error = Assert.Throws<ScriptFormatException>(() => AutomationScript.Parse(line));

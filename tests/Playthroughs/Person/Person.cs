@@ -62,12 +62,18 @@ public sealed class Person
     private ShooterNpc? target;
     private Drive? drive;
     private string doing = "";
+    private readonly PadReading pad = new() { Connected = true, Name = "person" };
+    private PadButton panelButton;
+    private bool runClicked;
 
     public Person(Playthrough play, int seed)
     {
         this.play = play;
         random = new Random(seed);
     }
+
+    /// <summary>Plays with a gamepad alone: sticks, triggers and buttons, never a key or the mouse.</summary>
+    public bool WithPad { get; init; }
 
     /// <summary>Game seconds played.</summary>
     public double Time { get; private set; }
@@ -136,6 +142,7 @@ public sealed class Person
                 return true;
             }
             Point(held.Value);
+            panelButton = PadButtonOf(holding);
             Send([], true);
             return true;
         }
@@ -155,6 +162,7 @@ public sealed class Person
                 return true;
             }
             Point(rect);
+            panelButton = PadButtonOf(name);
             Send([], true);
             // The next control is read, not hammered: a beat between clicks, more between strikes.
             nextTap = Time + (name == "StoneCrack" ? 0.45 : 0.6);
@@ -172,10 +180,22 @@ public sealed class Person
             Notes.Add($"{Time:0.0} s: holds comodefixdown");
             holdUntil = Time + 14;
             Point(hold);
+            panelButton = PadButtonOf(holding);
             Send([], true);
             return true;
         }
         return false;
+    }
+
+    // The pad button the live control of that name answers to, as its prompt shows it.
+    private PadButton PadButtonOf(string name)
+    {
+        foreach (var key in World.World.FindComponents<ButtonKey>())
+        {
+            var n = key.button?.Object.Name;
+            if (key.IsLive && n is not null && (n == name || n.StartsWith(name + " #", StringComparison.Ordinal))) return key.Pad;
+        }
+        return PadButton.None;
     }
 
     // The repair gauge on screen reads full.
@@ -488,11 +508,80 @@ public sealed class Person
             var pitch = Math.Clamp(l.Pitch - player.Pitch, -TurnPerFrame, TurnPerFrame);
             mouse = new Vector2(yaw, pitch) * PixelsPerDegree;
         }
-        pointer += mouse;
-        World.Runtime.Input.BeginFrame(pointer, button, keys);
+        if (WithPad) SendPad(keys, button, mouse / PixelsPerDegree);
+        else
+        {
+            pointer += mouse;
+            World.Runtime.Input.BeginFrame(pointer, button, keys);
+        }
         World.Runtime.Frame(Step);
         wasClicking = button && holding is null;
+        panelButton = PadButton.None;
         Time += Step;
+    }
+
+    // The same intent on a pad: the keys become the left stick (or the triggers in the car), the button
+    // the right trigger or the panel's own button, and the look a push of the right stick for this frame's turn.
+    private void SendPad(List<Key> keys, bool button, Vector2 turnDegrees)
+    {
+        pad.Clear();
+        pad.Connected = true;
+        pad.Name = "person";
+        var inCar = Driving() is not null;
+        var stick = Vector2.Zero;
+        foreach (var key in keys)
+        {
+            switch (key)
+            {
+                case Key.W when inCar: pad.Axes[(int)PadAxis.RT] = 1f; break;
+                case Key.S when inCar: pad.Axes[(int)PadAxis.LT] = 1f; break;
+                case Key.W: stick.Y += 1f; break;
+                case Key.S: stick.Y -= 1f; break;
+                case Key.A: stick.X -= 1f; break;
+                case Key.D: stick.X += 1f; break;
+                case Key.Space: pad.Buttons[(int)PadButton.A] = true; break;
+            }
+        }
+        RawStick(stick, PadAxis.LeftX, PadAxis.LeftY);
+        // Run is a click of the stick; clicked again after a stop.
+        var run = keys.Contains(Key.LeftShift);
+        pad.Buttons[(int)PadButton.L3] = run && !runClicked;
+        runClicked = run;
+        if (button)
+        {
+            if (panelButton != PadButton.None) pad.Buttons[(int)panelButton] = true;
+            // Fists and clubs swing on the punch button, guns fire on the trigger.
+            else if (Player()?.weaponSet?.Current is { melee: not null }) pad.Buttons[(int)PadButton.B] = true;
+            else pad.Axes[(int)PadAxis.RT] = 1f;
+        }
+        if (Player() is { } player && turnDegrees != Vector2.Zero)
+        {
+            // The stick turns at a rate, squared: find the push that turns this frame's degrees.
+            var dt = (float)Step;
+            var x = turnDegrees.X / (player.padYawSpeed * dt);
+            var y = -turnDegrees.Y / (player.padPitchSpeed * dt);
+            var look = new Vector2(MathF.Sign(x) * MathF.Sqrt(MathF.Abs(x)), MathF.Sign(y) * MathF.Sqrt(MathF.Abs(y)));
+            if (look.Length() > 1f) look = Vector2.Normalize(look);
+            RawStick(look, PadAxis.RightX, PadAxis.RightY);
+        }
+        var input = World.Runtime.Input;
+        input.BeginFrame(pointer, false, []);
+        input.SetPad(pad);
+    }
+
+    // The raw stick position that reads as <paramref name="wanted"/> once past the dead zone.
+    private void RawStick(Vector2 wanted, PadAxis x, PadAxis y)
+    {
+        var length = wanted.Length();
+        if (length < 1e-4f) return;
+        if (length > 1f)
+        {
+            wanted /= length;
+            length = 1f;
+        }
+        var raw = wanted / length * (InputState.StickDeadZone + (1f - InputState.StickDeadZone) * length);
+        pad.Axes[(int)x] = raw.X;
+        pad.Axes[(int)y] = raw.Y;
     }
 
     private string Where()
