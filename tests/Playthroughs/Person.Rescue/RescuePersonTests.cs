@@ -1,0 +1,34 @@
+using Xunit.Abstractions;
+
+namespace Nightbreak.Playthroughs;
+
+/// <summary>
+/// Rescue levels covering every kind the mode has, each won by the scripted person through the keys, the
+/// mouse and the pointer: the success panel comes up with the player alive, in time.
+/// </summary>
+public sealed class RescuePersonTests(ITestOutputHelper output)
+{
+    // Level and the game seconds a player of ordinary skill should need at most.
+    public static TheoryData<int, double> Levels
+    {
+        get
+        {
+            var t = new TheoryData<int, double>();
+            for (var i = 0; i < 30; i++) t.Add(i, 300);
+            return t;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_person_wins_the_rescue_level(int level, double limit)
+    {
+        using var play = Playthrough.Rescue(level);
+        var person = new Person(play, seed: level) { Trace = Environment.GetEnvironmentVariable("PERSON_TRACE") == "1" };
+        var won = person.PlayToSuccess(limit);
+        output.WriteLine($"R{level}: {(won ? "won" : "not won")} in {person.Time:0} s, health {person.Player()?.health:0}");
+        foreach (var note in person.Notes) output.WriteLine(note);
+        Assert.True(won, $"R{level}:\n{string.Join('\n', person.Notes.TakeLast(20))}");
+        Assert.False(person.Player() is { IsDead: true }, $"R{level}: won, but the player lies dead");
+    }
+}
