@@ -424,7 +424,9 @@ public sealed class Person
             pathGoal = goal;
             pathAge = Time;
             path.Clear();
-            if (onStairs || !Grid(at).FindPath(at, goal, path)) path.Clear();
+            // Where the floor plan does not hold the spot it stands on (an upper floor of the ruins), it walks straight.
+            var lost = Rescue is not null && !Grid(at).IsWalkable(at);
+            if (onStairs || lost || !Grid(at).FindPath(at, goal, path)) path.Clear();
             if (path.Count == 0) path.Add(goal);
         }
         while (path.Count > 1 && Flat(path[0] - at).Length() < 0.7f) path.RemoveAt(0);
@@ -487,7 +489,19 @@ public sealed class Person
             }
             climbTo = null;
         }
-        if (Rescue is null || MathF.Abs(goal.Y - at.Y) < 1.5f) return goal;
+        if (Rescue is null) return goal;
+        // Part-way up a flight (a fight on the steps, say): on to whichever end leads to the goal.
+        foreach (var f in HarrowMap.StairFlights)
+        {
+            var (low, high) = f.Foot.Y < f.Head.Y ? (f.Foot, f.Head) : (f.Head, f.Foot);
+            if (at.Y < low.Y + 0.2f || at.Y > high.Y - 0.2f) continue;
+            var along = Flat(high - low);
+            var t = Vector3.Dot(Flat(at - low), along) / along.LengthSquared();
+            if (t is < 0f or > 1f || (Flat(at - low) - along * t).Length() > 1.2f) continue;
+            onStairs = true;
+            return goal.Y > (low.Y + high.Y) / 2f ? high : low;
+        }
+        if (MathF.Abs(goal.Y - at.Y) < 1.5f) return goal;
         var up = goal.Y > at.Y;
         (Vector3 From, Vector3 To)? best = null;
         var bestCost = float.MaxValue;
