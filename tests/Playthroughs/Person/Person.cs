@@ -292,13 +292,35 @@ public sealed class Person
             if (brawler is not null && flat < 3f) keys.Add(Key.S);
             else if (flat > 22f) (keys, look) = PathKeys(player, body, seen.Position, run: false, aiming: look);
             fire = sinceSeen >= Reaction && onTarget && Time >= nextTap;
-            if (fire) nextTap = Time + 0.28;
+            if (fire)
+            {
+                nextTap = Time + 0.28;
+                // A shot seen to go wide of him: the hand comes back halfway towards him for the next.
+                if (!OnBody(player, foe))
+                {
+                    aimYaw *= 0.5f;
+                    aimPitch *= 0.5f;
+                }
+            }
         }
         if (Trace && (int)(Time * 4) != (int)((Time - Step) * 4))
         {
             Notes.Add($"{Time:0.00} {doing} health {player.health:0} yaw {Heading(body.Forward):0.0}->{yaw:0.0} pitch {player.Pitch:0.0}->{pitch:0.0} on {onTarget} fire {fire} shots {player.weaponSet?.Current?.ShotsFired} foe hp {foe.hitPoints:0} locked {World.Runtime.Input.CursorLocked} ray {RayName(player)}");
         }
         Send(keys, fire, look);
+    }
+
+    // The crosshair lies on the man, as the screen shows it.
+    private static bool OnBody(FirstPersonPlayer player, ShooterNpc foe)
+    {
+        var eye = (player.weaponSet?.eye ?? player.head)!;
+        var mask = ~((1 << CombatLayers.Bodies) | (1 << CombatLayers.Player) | (1 << CombatLayers.PlayerShots));
+        if (!Physics.Raycast(eye.Position, eye.Forward, 200f, mask, out var hit)) return false;
+        for (var o = hit.Object; o is not null; o = o.Parent)
+        {
+            if (o == foe.Object) return true;
+        }
+        return false;
     }
 
     private static string RayName(FirstPersonPlayer player)
