@@ -24,7 +24,9 @@ public sealed class RescuePersonTests(ITestOutputHelper output)
     public void A_person_wins_the_rescue_level(int level, double limit)
     {
         using var play = Playthrough.Rescue(level);
-        var person = new Person(play, seed: level) { Trace = Environment.GetEnvironmentVariable("PERSON_TRACE") == "1" };
+        // PERSON_SEED plays another hand (for trying a level over several tries).
+        var seed = level + 1000 * (int.TryParse(Environment.GetEnvironmentVariable("PERSON_SEED"), out var k) ? k : 0);
+        var person = new Person(play, seed) { Trace = Environment.GetEnvironmentVariable("PERSON_TRACE") == "1" };
         var won = person.PlayToSuccess(limit);
         output.WriteLine($"R{level}: {(won ? "won" : "not won")} in {person.Time:0} s, health {person.Player()?.health:0}");
         foreach (var note in person.Notes) output.WriteLine(note);

@@ -446,9 +446,10 @@ public sealed class Person
             pathGoal = goal;
             pathAge = Time;
             path.Clear();
-            // Where the floor plan does not hold the spot it stands on (an upper floor of the ruins), it walks straight.
-            var lost = Rescue is not null && !Grid(at).IsWalkable(at);
-            if (onStairs || lost || !Grid(at).FindPath(at, goal, path)) path.Clear();
+            // Pressed against a rack the plan counts the spot as shut: the way is read from the open floor beside it.
+            // Where the plan holds no open floor near (an upper floor of the ruins), it walks straight.
+            var from = Rescue is null ? at : OpenNear(Grid(at), at);
+            if (onStairs || from is null || !Grid(at).FindPath(from.Value, goal, path)) path.Clear();
             if (path.Count == 0) path.Add(goal);
         }
         while (path.Count > 1 && Flat(path[0] - at).Length() < 0.7f) path.RemoveAt(0);
@@ -545,6 +546,21 @@ public sealed class Person
         climbUntil = Time + 10;
         onStairs = true;
         return flight.To;
+    }
+
+    private static Vector3? OpenNear(NavGrid grid, Vector3 at)
+    {
+        if (grid.IsWalkable(at)) return at;
+        for (var r = 0.25f; r <= 1.01f; r += 0.25f)
+        {
+            for (var k = 0; k < 8; k++)
+            {
+                var a = k * MathF.PI / 4f;
+                var p = at + new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
+                if (grid.IsWalkable(p)) return p;
+            }
+        }
+        return null;
     }
 
     // The way as a person knows it: the walls and fixed things, with the doors that open at a look left
