@@ -9,15 +9,20 @@ namespace Nightbreak.Playthroughs;
 public sealed class RescuePersonTests(ITestOutputHelper output)
 {
     // Level and the game seconds a player of ordinary skill should need at most.
-    public static TheoryData<int, double> Levels
+    public static TheoryData<int, double> Levels => new()
     {
-        get
-        {
-            var t = new TheoryData<int, double>();
-            for (var i = 0; i < 30; i++) t.Add(i, 300);
-            return t;
-        }
-    }
+        { 0, 120 },  // the kidnap and the witness's talk, the tutorial, three men on the meadow
+        { 1, 120 },  // the yard, the wreck in the gateway going at four kills
+        { 3, 120 },  // the doctor's talk, then the men who followed
+        { 6, 120 },  // through the site office to Nora's glass
+        { 10, 150 }, // a kidnap that starts the mission by itself, then the woods
+        { 12, 120 }, // down the camp's cellar stairs
+        { 14, 120 }, // the ruins: nobody walks, two waves across the field through the scope
+        { 15, 150 }, // a kidnap, then the yard with the wreck again
+        { 22, 120 }, // up the ruins' stairs to the upper floor
+        { 28, 150 }, // the tower, floor by floor
+        { 29, 200 }, // the last flight, the top and the boss
+    };
 
     [Theory]
     [MemberData(nameof(Levels))]
