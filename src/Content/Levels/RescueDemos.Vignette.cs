@@ -263,6 +263,8 @@ public static partial class RescueDemos
             go.Object.SetActive(false);
             talk.thibtn = next.Object;
             talk.nextbtn = go.Object;
+            // The witness's buttons are clicked, so the pointer is let go while the talk is up.
+            box.Add(new Kits.Shooter.PointerPanel());
             box.SetActive(false);
             return box;
         }

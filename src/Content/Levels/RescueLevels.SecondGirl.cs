@@ -173,9 +173,9 @@ public static partial class RescueLevels
         Enemies = 9, Second = 6,
         Groups =
         [
-            Posted(Place(HarrowAt.TowerGround), [P(-3f, 2f), P(3f, -2f), P(3f, 3f)]),
-            Behind("T1", Place(HarrowAt.TowerFloor1), [P(-3f, 2f), P(3f, -2f), P(-2f, -3f)]),
-            Second(Place(HarrowAt.TowerFloor2), [P(-3f, 2f), P(3f, -2f), P(-2f, -3f)]),
+            Posted(Place(HarrowAt.TowerGround), [P(-3f, 2f), P(3f, -2f), P(3f, 3f)], RescueCast.Tower),
+            Behind("T1", Place(HarrowAt.TowerFloor1), [P(-3f, 2f), P(3f, -2f), P(-2f, -3f)], RescueCast.Tower),
+            Second(Place(HarrowAt.TowerFloor2), [P(-3f, 2f), P(3f, -2f), P(-2f, -3f)], RescueCast.Tower),
         ],
         Chain =
         [
@@ -191,10 +191,10 @@ public static partial class RescueLevels
         Enemies = 10, Second = 6,
         Groups =
         [
-            Posted(Place(HarrowAt.TowerTop), [P(-3f, -3f), P(3f, -3f), P(0f, 3f)]),
-            Behind("T1", Place(HarrowAt.TowerTop), [P(-4f, 2f), P(4f, 2f), P(0f, -4f)]),
+            Posted(Place(HarrowAt.TowerTop), [P(-3f, -3f), P(3f, -3f), P(0f, 3f)], RescueCast.Tower),
+            Behind("T1", Place(HarrowAt.TowerTop), [P(-4f, 2f), P(4f, 2f), P(0f, -4f)], RescueCast.Tower),
             Second(Place(HarrowAt.TowerTop), [P(0f, 1f)], RescueCast.Boss, "Boss"),
-            Second(Place(HarrowAt.TowerTop), [P(-4f, -2f), P(4f, -2f), P(0f, 4f)]),
+            Second(Place(HarrowAt.TowerTop), [P(-4f, -2f), P(4f, -2f), P(0f, 4f)], RescueCast.Tower),
         ],
         Chain =
         [

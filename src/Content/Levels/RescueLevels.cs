@@ -106,7 +106,10 @@ public static class RescueCast
             new Material("gang trousers", Color.Hex("#2A2F38")),
             Palette.Dark,
             new Material("gang beanie", Color.Hex("#1C1C22"))) { HairStyle = HairStyle.Beanie, Face = FaceStyle.Stern, Extras = RigExtras.HiVis, Accent = Band },
-        HitPoints: 100f, AimError: 13f, SightRange: 40f, Reaction: 1.3f, Weapon: Weapons.Carbine) { Burst = 2, BurstPause = 2.2f };
+        HitPoints: 100f, AimError: 13f, SightRange: 40f, Reaction: 1.5f, Weapon: Weapons.Carbine) { Burst = 2, BurstPause = 2.2f };
+
+    /// <summary>The tower's crew: they shoot down the stairwells and across the floors at a man coming up, and miss more for it.</summary>
+    public static readonly GunmanSettings Tower = Gang with { AimError = 16f, Reaction = 1.7f };
 
     /// <summary>The men who cross the field at the ruins: they see far but walk in slowly and miss from out there.</summary>
     public static readonly GunmanSettings Crossing = Gang with { SightRange = 90f, AimError = 15f, Reaction = 1.6f };
@@ -122,7 +125,7 @@ public static class RescueCast
     public static readonly GunmanSettings Boss = Gang with
     {
         Look = Gang.Look with { Shirt = new Material("boss coat", Color.Hex("#7A1F23")), Clothes = Clothing.Coat, HairStyle = HairStyle.Short, Build = BodyBuild.Broad },
-        HitPoints = 240f, AimError = 10f,
+        HitPoints = 240f, AimError = 12f,
     };
 
     /// <summary>The village doctor.</summary>

@@ -154,5 +154,8 @@ public static partial class HarrowMap
     private static StairFlight HouseStairsFlight()
         => new("old house", HouseFlight - new Vector3(0, 0, 0.9f), new Vector3(HouseFlight.X, HouseUpper, HouseFlight.Z + FlightRun(HouseUpper) + 0.9f));
 
+    /// <summary>Every flight of stairs on the map, for a walker who knows the way between floors.</summary>
+    public static IReadOnlyList<StairFlight> StairFlights => Flights();
+
     private static List<StairFlight> Flights() => [.. TowerFlights(), CellarStairs(), HouseStairsFlight()];
 }

@@ -43,6 +43,8 @@ public sealed class Destination : Component
     private void OpenConversation()
     {
         LevelHandler.ins!.Convers[0]!.SetActive(true);
+        // The talk has the screen to itself; its last button brings the HUD back.
+        LevelManagerMaster.ins!.ShowHud(false);
         Object.SetActive(false);
     }
 

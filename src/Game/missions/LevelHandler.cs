@@ -87,5 +87,9 @@ public sealed class LevelHandler : Component
 
     public void FirstLevelbtn() => Conversations.Step(TalkFirst, ref Counter, nextbtn, thibtn);
 
-    public void Convesationfinish() => Conversations.Wake(enemyafterconv);
+    public void Convesationfinish()
+    {
+        Conversations.Wake(enemyafterconv);
+        LevelManagerMaster.ins?.ShowHud(true);
+    }
 }

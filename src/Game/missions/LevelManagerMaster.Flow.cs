@@ -47,6 +47,9 @@ public sealed partial class LevelManagerMaster
         GameTime.Scale = 0f;
     }
 
+    /// <summary>Shows or hides the HUD (its canvas, as the objective's OK switched it on).</summary>
+    internal void ShowHud(bool on) => HudCanvas!.Get<Canvas>()!.Enabled = on;
+
     /// <summary>The mission succeeds 10 s of game time from now.</summary>
     public void waitforsuccess() => Schedule(nameof(Success), 10f);
 }

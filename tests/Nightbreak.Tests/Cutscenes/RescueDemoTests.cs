@@ -70,6 +70,7 @@ public sealed class RescueDemoTests
         Assert.True(kidnap.conver!.ActiveSelf);
         Assert.False(kidnap.seconthing.ActiveSelf);
         Assert.True(kidnap.convepanel!.ActiveSelf);
+        Assert.True(Kits.Shooter.PointerPanel.AnyShown, "the witness's buttons are under a captured pointer");
         Assert.False(kidnap.SkipButton!.ActiveSelf);
         var talk = kidnap.convepanel.Get<Conversation_Manager>()!;
         for (var i = 0; i < 4; i++) talk.thibtn!.Get<Button>()!.Click();

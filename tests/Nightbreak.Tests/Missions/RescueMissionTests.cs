@@ -135,9 +135,16 @@ public class RescueMissionTests
         var glass = level == 6 && !enemies;
         Assert.Equal(glass, r.Glass.Get<SimpleAnimation>()!.Enabled);
         Assert.Equal(glass, r.T.glassfade!.ActiveSelf && r.T.cam!.ActiveSelf);
-        Assert.Equal(glass, !r.Manager.HudCanvas!.Get<Canvas>()!.Enabled);
+        // The talk has the screen to itself, as the glass's scene does; its last button brings the HUD back.
+        var talk = flags == "";
+        Assert.Equal(glass || talk, !r.Manager.HudCanvas!.Get<Canvas>()!.Enabled);
         Assert.Equal(glass, r.Manager.IsScheduled(nameof(LevelManagerMaster.Success)));
         Assert.False(r.T.Object.ActiveSelf);
+        if (talk)
+        {
+            r.Handler.Convesationfinish();
+            Assert.True(r.Manager.HudCanvas.Get<Canvas>()!.Enabled);
+        }
         Assert.Equal(0, Faults.Count);
     }
 

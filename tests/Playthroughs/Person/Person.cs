@@ -1,5 +1,7 @@
 using System.Numerics;
 using Nightbreak.Content.Kit;
+using Nightbreak.Content.Maps;
+using Nightbreak.Content.Scenes;
 using Nightbreak.Engine.Animation;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Input;
@@ -36,6 +38,9 @@ public sealed class Person
     // The controls a player answers, in the order they are looked for; anything else on screen is left alone.
     private static readonly string[] Taps = ["ObjectiveOk", "panelok", "FirstLevelbtn", "Convesationfinish", "StoneCrack"];
 
+    // The rescue scene adds the kidnap talk's last button and the level-clear panel that ends the mission.
+    private static readonly string[] RescueTaps = [.. Taps, "NextBtn", "Success"];
+
     private readonly Playthrough play;
     private readonly Random random;
     private readonly UiLayout layout = new();
@@ -61,6 +66,8 @@ public sealed class Person
     private double retreatUntil;
     private ShooterNpc? target;
     private Drive? drive;
+    private Vector3? climbTo;
+    private double climbUntil;
     private string doing = "";
     private readonly PadReading pad = new() { Connected = true, Name = "person" };
     private PadButton panelButton;
@@ -83,7 +90,14 @@ public sealed class Person
 
     private TestWorld World => play.World;
 
-    private static LevelManagerMasterFirst? Manager => LevelManagerMasterFirst.ins;
+    private static LevelManagerMasterFirst? Manager => LevelManagerMasterFirst.ins is { IsLive: true } story ? story : null;
+
+    // The rescue scene's manager, when that is the scene being played.
+    private static LevelManagerMaster? Rescue => Manager is null && LevelManagerMaster.ins is { IsLive: true } rescue ? rescue : null;
+
+    private static SceneObject? OpenLevel => Manager?.OpenLevel ?? Rescue?.OpenLevel;
+
+    private static int Kills => Rescue is null ? LevelManagerMasterFirst.KilledCounter : LevelManagerMaster.KilledCounter;
 
     /// <summary>Plays until the success panel shows, the player dies or <paramref name="limit"/> seconds pass. True on success.</summary>
     public bool PlayToSuccess(double limit)
@@ -151,7 +165,7 @@ public sealed class Person
             Send([], false);
             return true;
         }
-        foreach (var name in Taps)
+        foreach (var name in Rescue is null ? Taps : RescueTaps)
         {
             if (Visible(name) is not { } rect) continue;
             if (name == "StoneCrack") lastStrike = Time;
@@ -234,7 +248,8 @@ public sealed class Person
         target = null;
         glimpses.Clear();
         doing = "walking";
-        var goal = Objective() ?? NearestAwakeEnemy(body.Position);
+        // With nothing marked and nobody up, the rescue HUD's arrow still points at the nearest gunman at his post.
+        var goal = Objective() ?? NearestAwakeEnemy(body.Position) ?? (Rescue is null ? null : NearestStanding(body.Position));
         if (goal is null)
         {
             Send([], false, (Heading(body.Forward), 0f));
@@ -297,13 +312,35 @@ public sealed class Person
             if (brawler is not null && flat < 3f) keys.Add(Key.S);
             else if (flat > 22f) (keys, look) = PathKeys(player, body, seen.Position, run: false, aiming: look);
             fire = sinceSeen >= Reaction && onTarget && Time >= nextTap;
-            if (fire) nextTap = Time + 0.28;
+            if (fire)
+            {
+                nextTap = Time + 0.28;
+                // A shot seen to go wide of him: the hand comes back halfway towards him for the next.
+                if (!OnBody(player, foe))
+                {
+                    aimYaw *= 0.5f;
+                    aimPitch *= 0.5f;
+                }
+            }
         }
         if (Trace && (int)(Time * 4) != (int)((Time - Step) * 4))
         {
             Notes.Add($"{Time:0.00} {doing} health {player.health:0} yaw {Heading(body.Forward):0.0}->{yaw:0.0} pitch {player.Pitch:0.0}->{pitch:0.0} on {onTarget} fire {fire} shots {player.weaponSet?.Current?.ShotsFired} foe hp {foe.hitPoints:0} locked {World.Runtime.Input.CursorLocked} ray {RayName(player)}");
         }
         Send(keys, fire, look);
+    }
+
+    // The crosshair lies on the man, as the screen shows it.
+    private static bool OnBody(FirstPersonPlayer player, ShooterNpc foe)
+    {
+        var eye = (player.weaponSet?.eye ?? player.head)!;
+        var mask = ~((1 << CombatLayers.Bodies) | (1 << CombatLayers.Player) | (1 << CombatLayers.PlayerShots));
+        if (!Physics.Raycast(eye.Position, eye.Forward, 200f, mask, out var hit)) return false;
+        for (var o = hit.Object; o is not null; o = o.Parent)
+        {
+            if (o == foe.Object) return true;
+        }
+        return false;
     }
 
     private static string RayName(FirstPersonPlayer player)
@@ -321,8 +358,17 @@ public sealed class Person
     {
         if (Time < nextWander) return;
         nextWander = Time + 0.3 + random.NextDouble() * 0.4;
-        aimYaw = Math.Clamp(aimYaw + (float)(random.NextDouble() * 2 - 1) * 1.5f, -3f, 3f);
-        aimPitch = Math.Clamp(aimPitch + (float)(random.NextDouble() * 2 - 1) * 1f, -2f, 2f);
+        // The hand errs by as much on the screen whatever the lens, so a closed-in view errs by fewer degrees.
+        var steady = 1f / Zoom();
+        aimYaw = Math.Clamp(aimYaw + (float)(random.NextDouble() * 2 - 1) * 1.5f * steady, -3f * steady, 3f * steady);
+        aimPitch = Math.Clamp(aimPitch + (float)(random.NextDouble() * 2 - 1) * 1f * steady, -2f * steady, 2f * steady);
+    }
+
+    // How much closer the view brings things than the open eye (the scoped rifle's lens).
+    private float Zoom()
+    {
+        var camera = World.World.FindComponent<ScopeView>()?.Object.Get<Engine.Rendering.Camera>();
+        return camera is null ? 1f : Math.Max(1f, 70f / camera.FieldOfView);
     }
 
     private ShooterNpc? ChooseTarget(Vector3 at, Vector3 eye)
@@ -333,7 +379,7 @@ public sealed class Person
         {
             var d = Vector3.Distance(npc.Object.Position, at);
             var brawler = npc.Object.Get<FightingPed_AA>() is not null;
-            var seen = d < SightRange && Visible(eye, npc);
+            var seen = d < SightRange * Zoom() && Visible(eye, npc);
             if (seen) firstSeen.TryAdd(npc, Time);
             else firstSeen.Remove(npc);
             // A brawler close by is heard and turned to even round a corner.
@@ -360,6 +406,10 @@ public sealed class Person
         }
     }
 
+    private Vector3? NearestStanding(Vector3 at) => World.World.FindComponents<ShooterNpc>()
+        .Where(n => n.IsLive && !n.IsDead && n.Object.Get<CasualtyHook>() is not { one_time: true })
+        .Select(n => n.Object.Position).OrderBy(p => Vector3.Distance(p, at)).Cast<Vector3?>().FirstOrDefault();
+
     private Vector3? NearestAwakeEnemy(Vector3 at) => Awake().Select(n => n.Object.Position).OrderBy(p => Vector3.Distance(p, at)).Cast<Vector3?>().FirstOrDefault();
 
     private static bool Visible(Vector3 eye, ShooterNpc npc)
@@ -374,14 +424,15 @@ public sealed class Person
     // The armed objective the beacon shows: the lowest-numbered trigger of the level that is on.
     private Vector3? Objective()
     {
-        if (Manager?.OpenLevel is not { } open) return null;
+        if (OpenLevel is not { } open) return null;
         SceneObject? best = null;
         var bestNumber = int.MaxValue;
-        var triggers = new List<Destination1>();
-        open.GetAllInChildren(triggers);
-        foreach (var d in triggers)
+        var story = new List<Destination1>();
+        var rescue = new List<Destination>();
+        open.GetAllInChildren(story);
+        open.GetAllInChildren(rescue);
+        foreach (var o in story.Select(d => d.Object).Concat(rescue.Select(d => d.Object)))
         {
-            var o = d.Object;
             if (!o.ActiveInHierarchy || o.Name.Length < 2 || o.Name[0] != 'T' || !int.TryParse(o.Name.AsSpan(1), out var n)) continue;
             if (n < bestNumber)
             {
@@ -392,7 +443,7 @@ public sealed class Person
         if (best?.Name != lastObjective)
         {
             lastObjective = best?.Name;
-            Notes.Add($"{Time:0.0} s: objective {best?.Name ?? "none"} {best?.Position:0.0}, kills {LevelManagerMasterFirst.KilledCounter}, buttons {string.Join(", ", Buttons())}");
+            Notes.Add($"{Time:0.0} s: objective {best?.Name ?? "none"} {best?.Position:0.0}, kills {Kills}, buttons {string.Join(", ", Buttons())}");
         }
         return best?.Position;
     }
@@ -409,12 +460,16 @@ public sealed class Person
     private (List<Key> Keys, (float Yaw, float Pitch)? Look) PathKeys(FirstPersonPlayer player, SceneObject body, Vector3 goal, bool run, (float Yaw, float Pitch)? aiming)
     {
         var at = body.Position;
+        goal = Leg(at, goal, out var onStairs);
         if (Vector3.Distance(goal, pathGoal) > 1.5f || Time - pathAge > 2.0)
         {
             pathGoal = goal;
             pathAge = Time;
             path.Clear();
-            if (!Grid(at).FindPath(at, goal, path)) path.Clear();
+            // Pressed against a rack the plan counts the spot as shut: the way is read from the open floor beside it.
+            // Where the plan holds no open floor near (an upper floor of the ruins), it walks straight.
+            var from = Rescue is null ? at : OpenNear(Grid(at), at);
+            if (onStairs || from is null || !Grid(at).FindPath(from.Value, goal, path)) path.Clear();
             if (path.Count == 0) path.Add(goal);
         }
         while (path.Count > 1 && Flat(path[0] - at).Length() < 0.7f) path.RemoveAt(0);
@@ -458,6 +513,74 @@ public sealed class Person
         if (MathF.Sin(rel) > 0.4f) keys.Add(Key.D);
         if (MathF.Sin(rel) < -0.4f) keys.Add(Key.A);
         return (keys, aiming);
+    }
+
+    /// <summary>
+    /// Where to head for now on the way to <paramref name="goal"/>: the goal itself on its own floor, else the
+    /// near end of the flight that best leads towards its floor, and once there the flight's far end
+    /// (<paramref name="onStairs"/>: walked straight up or down).
+    /// </summary>
+    private Vector3 Leg(Vector3 at, Vector3 goal, out bool onStairs)
+    {
+        onStairs = false;
+        if (climbTo is { } end)
+        {
+            if (Time < climbUntil && (Flat(end - at).Length() > 0.8f || MathF.Abs(end.Y - at.Y) > 0.6f))
+            {
+                onStairs = true;
+                return end;
+            }
+            climbTo = null;
+        }
+        if (Rescue is null) return goal;
+        // Part-way up a flight (a fight on the steps, say): on to whichever end leads to the goal.
+        foreach (var f in HarrowMap.StairFlights)
+        {
+            var (low, high) = f.Foot.Y < f.Head.Y ? (f.Foot, f.Head) : (f.Head, f.Foot);
+            if (at.Y < low.Y + 0.2f || at.Y > high.Y - 0.2f) continue;
+            var along = Flat(high - low);
+            var t = Vector3.Dot(Flat(at - low), along) / along.LengthSquared();
+            if (t is < 0f or > 1f || (Flat(at - low) - along * t).Length() > 1.2f) continue;
+            onStairs = true;
+            return goal.Y > (low.Y + high.Y) / 2f ? high : low;
+        }
+        if (MathF.Abs(goal.Y - at.Y) < 1.5f) return goal;
+        var up = goal.Y > at.Y;
+        (Vector3 From, Vector3 To)? best = null;
+        var bestCost = float.MaxValue;
+        foreach (var f in HarrowMap.StairFlights)
+        {
+            var (low, high) = f.Foot.Y < f.Head.Y ? (f.Foot, f.Head) : (f.Head, f.Foot);
+            var (from, to) = up ? (low, high) : (high, low);
+            if (MathF.Abs(from.Y - at.Y) > 1f) continue;
+            var cost = Flat(from - at).Length() + Flat(goal - to).Length() + MathF.Abs(goal.Y - to.Y) * 10f;
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = (from, to);
+            }
+        }
+        if (best is not { } flight) return goal;
+        if (Flat(flight.From - at).Length() > 0.8f) return flight.From;
+        climbTo = flight.To;
+        climbUntil = Time + 10;
+        onStairs = true;
+        return flight.To;
+    }
+
+    private static Vector3? OpenNear(NavGrid grid, Vector3 at)
+    {
+        if (grid.IsWalkable(at)) return at;
+        for (var r = 0.25f; r <= 1.01f; r += 0.25f)
+        {
+            for (var k = 0; k < 8; k++)
+            {
+                var a = k * MathF.PI / 4f;
+                var p = at + new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
+                if (grid.IsWalkable(p)) return p;
+            }
+        }
+        return null;
     }
 
     // The way as a person knows it: the walls and fixed things, with the doors that open at a look left
@@ -588,7 +711,7 @@ public sealed class Person
     {
         var p = Player();
         var at = p is null ? Manager?.Car?.Position : (p.body ?? p.Object).Position;
-        return $"player at {at:0.0}, health {p?.health:0}, objective {Objective():0.0}, kills {LevelManagerMasterFirst.KilledCounter}, awake {Awake().Count()}, buttons {string.Join(", ", Buttons())}, cursor {(World.Runtime.Input.CursorLocked ? "captured" : "free")}, panels {string.Join("/", World.World.FindComponents<PointerPanel>().Select(p => p.Object.Name))}, weapon {Player()?.weaponSet?.Current?.Object.Name}, scale {GameTime.Scale}";
+        return $"player at {at:0.0}, health {p?.health:0}, objective {Objective():0.0}, kills {Kills}, awake {Awake().Count()}, buttons {string.Join(", ", Buttons())}, cursor {(World.Runtime.Input.CursorLocked ? "captured" : "free")}, panels {string.Join("/", World.World.FindComponents<PointerPanel>().Select(p => p.Object.Name))}, weapon {Player()?.weaponSet?.Current?.Object.Name}, scale {GameTime.Scale}";
     }
 
     private IEnumerable<string> Buttons()
