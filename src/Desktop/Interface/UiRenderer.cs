@@ -95,7 +95,7 @@ internal sealed class UiRenderer : IDisposable
         shapes.Border(ring, e.Rotation, radius, Math.Max(2f, 5f * e.Scale), FocusRing);
     }
 
-    private static readonly Color FocusRing = new(1f, 0.86f, 0.35f);
+    private static readonly Color FocusRing = new(1f, 1f, 1f);
 
     private void DrawLabel(in UiElement e, Label label)
     {

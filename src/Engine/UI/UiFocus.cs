@@ -124,14 +124,14 @@ public sealed class UiFocus
                 covered.RemoveAt(i);
                 if (IndexOf(b) >= 0) next = b;
             }
-            next ??= hasLastCentre ? Nearest(lastCentre) : First();
+            // Greyed out where it stands: the neighbour. Gone with its page: what stands in its place, or
+            // the new page's first button.
+            if (next is null && hasLastCentre) next = focused is { IsLive: true } ? Nearest(lastCentre) : At(lastCentre);
+            next ??= First();
         }
         MoveTo(next);
-        if (next is not null && IsReachable(next, out var c))
-        {
-            lastCentre = c;
-            hasLastCentre = true;
-        }
+        // With nothing to stand on, the place it left means nothing to the next screen.
+        hasLastCentre = next is not null && IsReachable(next, out lastCentre);
     }
 
     private void Move(NavigationInput moves)
@@ -157,12 +157,17 @@ public sealed class UiFocus
         if (next is not null && IsReachable(next, out var centre)) lastCentre = centre;
     }
 
-    /// <summary>The reachable button nearest that way: distance along it, plus thrice the sideways gap between the two.</summary>
+    /// <summary>
+    /// The reachable button nearest that way. Those in line with this one (overlapping it across the
+    /// move) come first, nearest along the move; failing those, distance along it plus thrice the
+    /// sideways gap between the two.
+    /// </summary>
     private Button? Toward(int from, Vector2 direction)
     {
         var a = reachable[from].Rect;
         var origin = a.Center;
         Button? best = null;
+        var bestInLine = false;
         var bestScore = float.MaxValue;
         for (var i = 0; i < reachable.Count; i++)
         {
@@ -170,21 +175,40 @@ public sealed class UiFocus
             var b = reachable[i].Rect;
             var along = Vector2.Dot(b.Center - origin, direction);
             if (along < 1f) continue;
-            float gap = direction.X == 0
-                ? Math.Max(0f, Math.Max(a.X, b.X) - Math.Min(a.Right, b.Right))
-                : Math.Max(0f, Math.Max(a.Y, b.Y) - Math.Min(a.Bottom, b.Bottom));
+            var gap = direction.X == 0
+                ? Math.Max(a.X, b.X) - Math.Min(a.Right, b.Right)
+                : Math.Max(a.Y, b.Y) - Math.Min(a.Bottom, b.Bottom);
+            var inLine = gap < 0;
+            if (bestInLine && !inLine) continue;
             var sideways = direction.X == 0 ? Math.Abs(b.Center.X - origin.X) : Math.Abs(b.Center.Y - origin.Y);
-            var score = along + gap * 3f + sideways * 0.05f;
-            if (score < bestScore)
+            var score = along + Math.Max(0f, gap) * 3f + sideways * 0.05f;
+            if (score < bestScore || (inLine && !bestInLine))
             {
                 bestScore = score;
+                bestInLine = inLine;
                 best = reachable[i].Button;
             }
         }
         return best;
     }
 
-    private Button? First() => reachable.Count > 0 ? reachable[0].Button : null;
+    private Button? First()
+    {
+        for (var i = 0; i < reachable.Count; i++)
+        {
+            if (reachable[i].Button!.FocusFirst) return reachable[i].Button;
+        }
+        return reachable.Count > 0 ? reachable[0].Button : null;
+    }
+
+    private Button? At(Vector2 point)
+    {
+        for (var i = 0; i < reachable.Count; i++)
+        {
+            if (reachable[i].Rect.Contains(point)) return reachable[i].Button;
+        }
+        return null;
+    }
 
     private Button? Nearest(Vector2 point)
     {

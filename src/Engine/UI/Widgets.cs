@@ -174,6 +174,9 @@ public sealed class Button : Component
     /// </summary>
     public bool ShownInPlay { get; set; }
 
+    /// <summary>The focus starts here on its screen rather than on the first button in reading order.</summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>The keyboard focus is on the button and shown (set by the interface events).</summary>
     public bool IsFocused { get; internal set; }
 

@@ -181,10 +181,16 @@ public class FocusTests
         world.Frames(1);
         Assert.Equal("B", Focused(world));
 
-        // A focused button that goes away hands the focus to the one nearest it.
-        world.Find("B").SetActive(false);
+        // Greyed out, it hands the focus to its nearest neighbour; gone, to the first button left.
+        ButtonNamed(world, "B").Interactable = false;
         world.Frames(1);
         Assert.Equal("D", Focused(world));
+        ButtonNamed(world, "B").Interactable = true;
+        Keys(world, "Up");
+        Assert.Equal("B", Focused(world));
+        world.Find("B").SetActive(false);
+        world.Frames(1);
+        Assert.Equal("A", Focused(world));
     }
 
     [Fact]
