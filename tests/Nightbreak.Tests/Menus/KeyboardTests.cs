@@ -1,4 +1,7 @@
+using System.Numerics;
 using Nightbreak.Content;
+using Nightbreak.Content.Kit;
+using Nightbreak.Engine.Input;
 using Nightbreak.Engine.Automation;
 using Nightbreak.Engine.Hosting;
 using Nightbreak.Engine.Services;
@@ -85,5 +88,28 @@ public class KeyboardTests
         world.Runtime.Store.SetInt(PrefKeys.MouseSensitivity, PlayerSettings.MinSensitivity + 5);
         Run(world, ["wait-frames 1", "press OpenSettings", "press sensitivityDown", "expect-pref MouseSensitivity 10", "expect-disabled sensitivityDown",
             "call settings.quality ultra", "expect-pref Quality \"\"", "expect-log There is no quality step \"ultra\""]);
+    }
+
+    [Fact]
+    public void Enter_on_a_focused_button_with_its_own_Enter_key_clicks_it_once()
+    {
+        Button next = null!;
+        using var world = TestWorld.WithScene(s =>
+        {
+            var canvas = s.Root("Canvas");
+            canvas.Add(new Canvas());
+            var o = canvas.AddChild("Next");
+            o.Add(new UiRect { Size = new Vector2(300, 100) });
+            next = o.Add(new Button());
+            o.Add(new ButtonKey { button = next, key = Key.E, alternate = Key.Enter });
+        });
+        world.Frames(2);
+        world.Host.Frame([Key.Tab]);
+        world.Host.Frame();
+        Assert.True(next.IsFocused);
+        Assert.True(next.ShownInPlay);
+        world.Host.Frame([Key.Enter]);
+        world.Host.Frame();
+        Assert.Equal(1, next.ClickCount);
     }
 }
