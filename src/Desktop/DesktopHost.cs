@@ -5,6 +5,7 @@ using Nightbreak.Engine.Automation;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Input;
 using Nightbreak.Engine.Rendering;
+using Nightbreak.Game;
 using Raylib_cs;
 
 namespace Nightbreak.Desktop;
@@ -36,6 +37,9 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     private readonly AdOverlay ads;
     private bool cursorLocked;
     private bool warming = true;
+    // The window opens as a window with vsync; the saved game may ask otherwise.
+    private bool fullscreen;
+    private bool vsync = true;
 
     private DesktopHost(GameRuntime runtime, double? step)
     {
@@ -108,9 +112,11 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
         // The window's own keys answer a script's keys as they answer the keyboard.
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || script?.PressedKeys.Contains(Key.F11) == true)
         {
-            Raylib.ToggleBorderlessWindowed();
-            runtime.Log.Write(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "F11: the window fills the screen." : "F11: back to a window.");
+            // Kept like the settings' choice, so the next start opens the same way.
+            runtime.Store.SetInt(PrefKeys.Fullscreen, fullscreen ? 0 : 1);
+            ApplyDisplay("F11: ");
         }
+        else ApplyDisplay("Settings: ");
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
         var input = runtime.Input;
@@ -192,6 +198,27 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     {
         var sky = world.Look.Sky;
         return new Raylib_cs.Color(sky.R8, sky.G8, sky.B8, (byte)255);
+    }
+
+    /// <summary>Full screen and vsync follow the saved game's keys, at the first frame and whenever they change.</summary>
+    private void ApplyDisplay(string why)
+    {
+        var store = runtime.Store;
+        var wantFull = PlayerSettings.Fullscreen(store);
+        if (wantFull != fullscreen)
+        {
+            fullscreen = wantFull;
+            Raylib.ToggleBorderlessWindowed();
+            runtime.Log.Write(why + (wantFull ? "the window fills the screen." : "back to a window."));
+        }
+        var wantVsync = PlayerSettings.Vsync(store);
+        if (wantVsync != vsync)
+        {
+            vsync = wantVsync;
+            if (wantVsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            runtime.Log.Write(why + (wantVsync ? "vsync on." : "vsync off."));
+        }
     }
 
     /// <summary>First-person play captures the cursor; menus and ads give it back.</summary>

@@ -45,6 +45,8 @@ public sealed class ButtonKey : Component
         shownAt = GameTime.FrameCount;
         down = false;
         Prompt();
+        // Its keys are play's too: the focus may rest on it, but Space stays a jump.
+        if (button is not null) button.ShownInPlay = true;
     }
 
     protected override void OnDisabled()
@@ -72,7 +74,8 @@ public sealed class ButtonKey : Component
             }
             return;
         }
-        if (GameTime.FrameCount == shownAt) return;
+        // Enter on the focused button has clicked it already this frame.
+        if (GameTime.FrameCount == shownAt || button.ClickedFrame == GameTime.FrameCount) return;
         if (GameInput.WasPressed(key) || (alternate != Key.None && GameInput.WasPressed(alternate)) || GameInput.WasPressed(Pad)) button.Click();
     }
 

@@ -62,7 +62,8 @@ public static class Hud
         if (options.MinimapTarget is { } target) map = Minimap(ui, hud, target, options.MinimapRange);
         if (options.Pause is { } pause)
         {
-            ui.Button(hud, UiPlace.Anchored(1, 0, -Edge, Edge, 200, 84), pause.Target, pause.Operation, "PAUSE", fontSize: 32);
+            // Esc pauses; the keyboard focus leaves the button to the mouse.
+            ui.Button(hud, UiPlace.Anchored(1, 0, -Edge, Edge, 200, 84), pause.Target, pause.Operation, "PAUSE", fontSize: 32).Navigable = false;
             hud.Add(new KeyCommand { onPressed = [UiCall.To(pause.Target, pause.Operation)] });
         }
         return new HudParts(hud, readout, kills, subtitle, map, direction);

@@ -75,7 +75,8 @@ public static class Panels
         var dialog = ui.Canvas("DialogCanvas", sortOrder: 5);
         var objectives = ui.Group(dialog, "Objectives", UiPlace.Filling());
         var level = ui.Text(dialog, "Levelss", UiPlace.Anchored(0.5f, 1, 0, -36, 400, 44), "Level No:", 30, Theme.Muted, bold: true, shadow: true);
-        ui.Button(dialog, UiPlace.Anchored(1, 0, -40, 140, 200, 84), manager, "Paused", "PAUSE", fontSize: 32);
+        // Esc pauses; the keyboard focus leaves the button to the mouse.
+        ui.Button(dialog, UiPlace.Anchored(1, 0, -40, 140, 200, 84), manager, "Paused", "PAUSE", fontSize: 32).Navigable = false;
         var panels = ui.Canvas("ResultCanvas", sortOrder: 10);
         var success = Result(ui, panels, "Successpanel", "MISSION COMPLETE", "Lowport owes you one.", Theme.Accent,
             new PanelButton(manager, "Next", "NEXT"), [new(manager, "Restart", "RESTART"), new(manager, "Home", "MENU")]);

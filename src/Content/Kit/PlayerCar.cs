@@ -155,8 +155,9 @@ public static class PlayerCar
     private static SceneObject Canvas(UiKit ui, aircontrol air, CarController controller)
     {
         var canvas = ui.Canvas("CarCanvas", sortOrder: 2);
-        ui.HoldButton(canvas, UiPlace.Anchored(1f, 1f, -60f, -60f, 240f, 240f), air, nameof(aircontrol.Spdup), nameof(aircontrol.Spdup1), "NITRO", ButtonLook.Round);
-        ui.HoldButton(canvas, UiPlace.Anchored(1f, 1f, -330f, -60f, 200f, 200f), air, nameof(aircontrol.Spddown), nameof(aircontrol.Spddown1), "BRAKE", ButtonLook.Round);
+        // N and Space work these; the arrows steer, so the keyboard focus stays off them.
+        ui.HoldButton(canvas, UiPlace.Anchored(1f, 1f, -60f, -60f, 240f, 240f), air, nameof(aircontrol.Spdup), nameof(aircontrol.Spdup1), "NITRO", ButtonLook.Round).Navigable = false;
+        ui.HoldButton(canvas, UiPlace.Anchored(1f, 1f, -330f, -60f, 200f, 200f), air, nameof(aircontrol.Spddown), nameof(aircontrol.Spddown1), "BRAKE", ButtonLook.Round).Navigable = false;
         var gauge = ui.Panel(canvas, "Speedometer", UiPlace.Anchored(0.5f, 1f, 0f, -40f, 360f, 150f), Theme.GlassDeep, 0.25f);
         var bar = ui.Group(gauge, "SpeedBar", UiPlace.Anchored(0.5f, 1f, 0f, -22f, 300f, 14f));
         bar.Add(new UiImage { Color = Theme.Accent, Roundness = 0.5f, Filled = true, FillAmount = 0f, RaycastTarget = false });

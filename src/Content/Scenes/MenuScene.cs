@@ -86,6 +86,7 @@ public static partial class MenuScene
         // The range opens its own scene at once; every other mode turns to the level page.
         if (mode != 1) button.AlsoCalls(menu, nameof(MenuMaanager.Mode));
         button.Interactable = mode != LockedAtStart;
+        button.FocusFirst = mode == 0;
         var picture = ui.Picture(button.Object, "Picture", UiPlace.At(260, 115, 500, 210), Art.Sprite($"menu/mode{mode}"));
         picture.Get<UiImage>()!.Roundness = 0.05f;
         ui.Text(button.Object, "Name", UiPlace.At(260, 248, 480, 50), card.Title, 40, Theme.Text, bold: true);

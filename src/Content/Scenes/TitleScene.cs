@@ -32,7 +32,7 @@ public static class TitleScene
         ui.Text(canvas, "Logo", UiPlace.Anchored(0, 0, 110, 110, 1000, 170), "NIGHTBREAK", 150, Theme.Text, TextAlign.Left, bold: true, shadow: true);
         ui.Text(canvas, "Tagline", UiPlace.Anchored(0, 0, 118, 270, 900, 60), "Lowport after dark. One shift. No way back.", 40, Theme.Accent, TextAlign.Left, shadow: true);
 
-        ui.Button(canvas, UiPlace.Anchored(0, 0, 120, 420, 520, 130), title, nameof(Start_Scene.Play), "PLAY", ButtonLook.Primary, fontSize: 64);
+        ui.Button(canvas, UiPlace.Anchored(0, 0, 120, 420, 520, 130), title, nameof(Start_Scene.Play), "PLAY", ButtonLook.Primary, fontSize: 64).FocusFirst = true;
         ui.Button(canvas, UiPlace.Anchored(0, 0, 120, 580, 520, 100), title, nameof(Start_Scene.level_mode), "LEVELS", fontSize: 44);
         ui.Button(canvas, UiPlace.Anchored(0, 0, 120, 700, 520, 100), title, nameof(Start_Scene.cutscene), "INTRO", fontSize: 44);
 
@@ -135,8 +135,9 @@ public static class TitleScene
     }
 
     /// <summary>
-    /// Sound, the ad consent, the privacy page and the studio's games. The consent buttons work through
-    /// a consent controller that is never started here (started, it would run the splash).
+    /// Two columns: sound, the ad consent, the privacy page and the studio's games on the left; the
+    /// display and the mouse on the right. The consent buttons work through a consent controller that is
+    /// never started here (started, it would run the splash).
     /// </summary>
     private static SceneObject SettingsPanel(UiKit ui, SceneObject canvas, Start_Scene title, TitlePanels panels)
     {
@@ -144,25 +145,72 @@ public static class TitleScene
         var consent = overlay.Add(new AdsConsentFirstController { Enabled = false, PrivacyLink = StoreLinks.PrivacyPolicy });
         var settings = overlay.Add(new SettingsPanel { consent = consent });
         // Opaque, so the logo behind does not show through the heading.
-        var box = ui.Panel(overlay, "Box", UiPlace.Centre(0, 0, 1200, 840), Theme.Dusk, 0.05f, Theme.Night);
-        ui.Text(box, "Heading", UiPlace.At(600, 80, 1000, 90), "SETTINGS", 60, Theme.Text, bold: true);
+        var box = ui.Panel(overlay, "Box", UiPlace.Centre(0, 0, 1780, 960), Theme.Dusk, 0.04f, Theme.Night);
+        ui.Text(box, "Heading", UiPlace.At(890, 70, 1000, 90), "SETTINGS", 60, Theme.Text, bold: true);
         ui.Button(box, UiPlace.Anchored(1, 0, -30, 30, 90, 90), panels, nameof(TitlePanels.CloseSettings), "X", ButtonLook.Round, fontSize: 44);
+        var divider = ui.Panel(box, "Divider", UiPlace.At(890, 520, 3, 720), Theme.Edge, 0);
+        divider.Get<UiImage>()!.RaycastTarget = false;
 
-        ui.Text(box, "SoundLabel", UiPlace.At(330, 215, 500, 60), "SOUND", 40, Theme.Text, TextAlign.Left, bold: true);
-        title.volon = ui.Button(box, UiPlace.At(770, 215, 250, 84), title, nameof(Start_Scene.volumeon), "ON", fontSize: 34);
-        title.voloff = ui.Button(box, UiPlace.At(1030, 215, 250, 84), title, nameof(Start_Scene.volumeoff), "OFF", fontSize: 34);
+        const float left = 0f;
+        Section(ui, box, "GeneralHeading", left, 165, "GENERAL");
+        RowLabel(ui, box, "SoundLabel", left, 250, "SOUND");
+        title.volon = ui.Button(box, Two(left, 0, 250), title, nameof(Start_Scene.volumeon), "ON", fontSize: 32);
+        title.voloff = ui.Button(box, Two(left, 1, 250), title, nameof(Start_Scene.volumeoff), "OFF", fontSize: 32);
+        // The focus opens on the sound switch's usable side rather than on the close button.
+        title.volon.FocusFirst = title.voloff.FocusFirst = true;
 
-        ui.Text(box, "ConsentLabel", UiPlace.At(330, 355, 500, 60), "PERSONALISED ADS", 40, Theme.Text, TextAlign.Left, bold: true);
-        settings.agree = ui.Button(box, UiPlace.At(770, 355, 250, 84), consent, nameof(AdsConsentFirstController.On_consentokMainbutton), "AGREE", fontSize: 34);
-        settings.withdraw = ui.Button(box, UiPlace.At(1030, 355, 250, 84), consent, nameof(AdsConsentFirstController.On_withdraw), "WITHDRAW", fontSize: 34);
-        settings.consentState = ui.Text(box, "consentState", UiPlace.At(600, 460, 1040, 90), "", 30, Theme.Muted, TextAlign.Left, wrap: true);
+        RowLabel(ui, box, "ConsentLabel", left, 370, "PERSONALISED ADS");
+        settings.agree = ui.Button(box, Two(left, 0, 370), consent, nameof(AdsConsentFirstController.On_consentokMainbutton), "AGREE", fontSize: 32);
+        settings.withdraw = ui.Button(box, Two(left, 1, 370), consent, nameof(AdsConsentFirstController.On_withdraw), "WITHDRAW", fontSize: 32);
+        settings.consentState = ui.Text(box, "consentState", UiPlace.At(left + 445, 490, 770, 110), "", 28, Theme.Muted, TextAlign.Left, wrap: true);
 
-        ui.Button(box, UiPlace.At(330, 620, 500, 96), consent, nameof(AdsConsentFirstController.PrivacyOpen), "PRIVACY POLICY", fontSize: 34);
-        ui.Button(box, UiPlace.At(870, 620, 500, 96), settings, nameof(Game.SettingsPanel.moreApps), "MORE FROM THE STUDIO", fontSize: 34);
-        ui.Text(box, "Hint", UiPlace.At(600, 765, 1000, 44), "Esc closes settings", 26, Theme.Muted);
+        ui.Button(box, UiPlace.At(left + 445, 640, 770, 90), consent, nameof(AdsConsentFirstController.PrivacyOpen), "PRIVACY POLICY", fontSize: 32);
+        ui.Button(box, UiPlace.At(left + 445, 750, 770, 90), settings, nameof(Game.SettingsPanel.moreApps), "MORE FROM THE STUDIO", fontSize: 32);
+
+        const float right = 890f;
+        var display = overlay.Add(new DisplaySettings { chosenEdge = Theme.Accent, edge = Theme.Edge, chosenText = Theme.Accent, text = Theme.Text });
+        Section(ui, box, "DisplayHeading", right, 165, "DISPLAY");
+        RowLabel(ui, box, "WindowLabel", right, 250, "WINDOW");
+        display.windowed = ui.Button(box, Two(right, 0, 250), display, nameof(DisplaySettings.window), "WINDOW", fontSize: 30);
+        display.fullscreen = ui.Button(box, Two(right, 1, 250), display, nameof(DisplaySettings.fullScreen), "FULL SCREEN", fontSize: 30);
+        RowLabel(ui, box, "VsyncLabel", right, 355, "VSYNC");
+        display.vsyncOn = ui.Button(box, Two(right, 0, 355), display, nameof(DisplaySettings.vsyncOnButton), "ON", fontSize: 30);
+        display.vsyncOff = ui.Button(box, Two(right, 1, 355), display, nameof(DisplaySettings.vsyncOffButton), "OFF", fontSize: 30);
+        RowLabel(ui, box, "QualityLabel", right, 460, "QUALITY");
+        display.low = ui.Button(box, Three(right, 0, 460), display, nameof(DisplaySettings.quality), "LOW", argument: "low", fontSize: 30);
+        display.medium = ui.Button(box, Three(right, 1, 460), display, nameof(DisplaySettings.quality), "MEDIUM", argument: "medium", fontSize: 30);
+        display.high = ui.Button(box, Three(right, 2, 460), display, nameof(DisplaySettings.quality), "HIGH", argument: "high", fontSize: 30);
+        ui.Text(box, "QualityHint", UiPlace.At(right + 445, 528, 770, 40), "Low is the smoothest: no shadows, fewer lights, a shorter view.", 24, Theme.Muted, TextAlign.Left);
+
+        Section(ui, box, "MouseHeading", right, 600, "MOUSE");
+        RowLabel(ui, box, "SensitivityLabel", right, 685, "SENSITIVITY");
+        display.slower = ui.Button(box, UiPlace.At(right + 455, 685, 90, 84), display, nameof(DisplaySettings.sensitivityDown), "-", ButtonLook.Round, fontSize: 44);
+        var track = ui.Panel(box, "SensitivityTrack", UiPlace.At(right + 620, 705, 200, 12), Theme.GlassDeep, 0.5f);
+        track.Get<UiImage>()!.RaycastTarget = false;
+        var bar = ui.Group(track, "SensitivityBar", UiPlace.Filling());
+        display.sensitivityBar = bar.Add(new UiImage { Color = Theme.Accent, Roundness = 0.5f, Filled = true, RaycastTarget = false });
+        display.sensitivity = ui.Text(box, "sensitivity", UiPlace.At(right + 620, 665, 200, 50), "1.0", 36, Theme.Text, bold: true);
+        display.faster = ui.Button(box, UiPlace.At(right + 785, 685, 90, 84), display, nameof(DisplaySettings.sensitivityUp), "+", ButtonLook.Round, fontSize: 44);
+        RowLabel(ui, box, "InvertLabel", right, 790, "INVERT Y");
+        display.invertOff = ui.Button(box, Two(right, 0, 790), display, nameof(DisplaySettings.invertYOff), "OFF", fontSize: 30);
+        display.invertOn = ui.Button(box, Two(right, 1, 790), display, nameof(DisplaySettings.invertYOn), "ON", fontSize: 30);
+
+        ui.Text(box, "Hint", UiPlace.At(890, 905, 1400, 40), "Arrows or Tab move, Enter chooses, Esc closes settings", 26, Theme.Muted);
         overlay.SetActive(false);
         return overlay;
     }
+
+    private static void Section(UiKit ui, SceneObject box, string name, float column, float y, string text)
+        => ui.Text(box, name, UiPlace.At(column + 445, y, 770, 50), text, 30, Theme.Accent, TextAlign.Left, bold: true);
+
+    private static void RowLabel(UiKit ui, SceneObject box, string name, float column, float y, string text)
+        => ui.Text(box, name, UiPlace.At(column + 230, y, 340, 60), text, 32, Theme.Text, TextAlign.Left, bold: true);
+
+    /// <summary>One of two buttons on a row of a column, right of its label.</summary>
+    private static UiPlace Two(float column, int index, float y) => UiPlace.At(column + 520 + index * 225, y, 210, 84);
+
+    /// <summary>One of three buttons on a row of a column, right of its label.</summary>
+    private static UiPlace Three(float column, int index, float y) => UiPlace.At(column + 485 + index * 150, y, 140, 84);
 
     private static SceneObject StoreLinksPanel(UiKit ui, SceneObject canvas, TitlePanels panels)
     {

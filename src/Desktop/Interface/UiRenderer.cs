@@ -39,9 +39,11 @@ internal sealed class UiRenderer : IDisposable
         // Shapes are wound either way; the interface has no back faces to hide.
         Rlgl.DisableBackfaceCulling();
         var elements = layout.Elements;
+        var focus = -1;
         for (var i = 0; i < elements.Count; i++)
         {
             var e = elements[i];
+            if (e.Button is { IsFocused: true }) focus = i;
             try
             {
                 if (e.Image is { } image) DrawImage(e, image);
@@ -52,6 +54,7 @@ internal sealed class UiRenderer : IDisposable
                 faults.Report(e.Object, ex);
             }
         }
+        if (focus >= 0) DrawFocus(elements[focus]);
         var commands = immediate.Commands;
         for (var i = 0; i < commands.Count; i++)
         {
@@ -86,6 +89,19 @@ internal sealed class UiRenderer : IDisposable
             shapes.Border(rect, e.Rotation, radius, Math.Max(1f, image.OutlineWidth * e.Scale), image.Outline * tint);
         }
     }
+
+    /// <summary>The keyboard focus: a bright ring just outside the button, over everything the button shares the screen with.</summary>
+    private void DrawFocus(in UiElement e)
+    {
+        var pad = 7f * e.Scale;
+        var r = e.Rect;
+        var ring = new RectF(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
+        var roundness = e.Image is { } image ? Math.Clamp(image.Roundness, 0, 0.5f) : 0.2f;
+        var radius = roundness * Math.Min(r.Width, r.Height) + pad;
+        shapes.Border(ring, e.Rotation, radius, Math.Max(2f, 5f * e.Scale), FocusRing);
+    }
+
+    private static readonly Color FocusRing = new(1f, 1f, 1f);
 
     private void DrawLabel(in UiElement e, Label label)
     {

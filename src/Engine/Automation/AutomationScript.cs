@@ -33,7 +33,7 @@ public sealed partial class AutomationScript
     private static readonly string[] NameOnly =
     [
         "press", "hold", "release", "load", "expect-scene", "expect-active", "expect-inactive",
-        "expect-enabled", "expect-disabled", "expect-log", "screenshot", "move-to",
+        "expect-enabled", "expect-disabled", "expect-log", "screenshot", "move-to", "expect-focus",
     ];
 
     private static readonly string[] NoArgument = ["list", "kill-enemies"];

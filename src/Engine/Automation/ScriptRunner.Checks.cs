@@ -45,4 +45,12 @@ public sealed partial class ScriptRunner
         if (labels.Any(l => l.Text == expected)) return null;
         return $"the label shows \"{labels[0].Text}\"";
     }
+
+    private string? ExpectFocus(string name)
+    {
+        var focus = runtime.UiEvents.Focus;
+        if (focus is { Visible: true, Focused: { } b } && b.Object.Name == name) return null;
+        if (!focus.Visible) return "the keyboard focus is not shown";
+        return focus.Focused is { } other ? $"the focus is on \"{other.Object.Name}\"" : "no button has the focus";
+    }
 }

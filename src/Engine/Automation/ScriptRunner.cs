@@ -257,6 +257,8 @@ public sealed partial class ScriptRunner
                 return ExpectText(c.Name, c.Argument);
             case "expect-log":
                 return runtime.Log.Contains(c.Name) ? null : "no debug-log line contains that text";
+            case "expect-focus":
+                return ExpectFocus(c.Name);
             case "list":
                 output.Write(Describe(runtime));
                 return null;

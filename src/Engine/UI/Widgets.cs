@@ -159,14 +159,36 @@ public sealed class Button : Component
     /// <summary>Clicks so far (tests and scripts read it).</summary>
     public int ClickCount { get; private set; }
 
+    /// <summary>The frame of the last click, so a key bound to the button does not click it twice in one frame.</summary>
+    public long ClickedFrame { get; private set; } = -1;
+
+    /// <summary>
+    /// The keyboard focus can reach it. Controls of play that have keys of their own (nitro, brake, the
+    /// pause button) stay out, so driving with the arrows never lights them up.
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>
+    /// Shown while play runs on (a conversation's NEXT, an objective's GO): the focus reaches it and Enter
+    /// presses it, but Space stays with play, where it jumps and brakes.
+    /// </summary>
+    public bool ShownInPlay { get; set; }
+
+    /// <summary>The focus starts here on its screen rather than on the first button in reading order.</summary>
+    public bool FocusFirst { get; set; }
+
+    /// <summary>The keyboard focus is on the button and shown (set by the interface events).</summary>
+    public bool IsFocused { get; internal set; }
+
     /// <summary>The tint for the current state.</summary>
-    public Color CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HoverTint : NormalTint;
+    public Color CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : IsHovered || IsFocused ? HoverTint : NormalTint;
 
     /// <summary>Clicks the button as the pointer would; nothing happens while it is not interactable.</summary>
     public bool Click()
     {
         if (!Interactable || !IsLive) return false;
         ClickCount++;
+        ClickedFrame = GameTime.FrameCount;
         foreach (var call in OnClick.ToArray()) call.Invoke(this);
         return true;
     }
@@ -188,6 +210,7 @@ public sealed class Button : Component
     protected internal override void OnDisabled()
     {
         IsHovered = false;
+        IsFocused = false;
         if (IsPressed) PointerUp();
     }
 }

@@ -17,6 +17,17 @@ public static class PrefKeys
     public const string ConsentAd = "ConsentAd";
     public const string GameId = "GameId";
 
+    /// <summary>1 for full screen, 0 (or absent) for a window.</summary>
+    public const string Fullscreen = "Fullscreen";
+    /// <summary>0 turns vsync off; absent or 1 keeps it on.</summary>
+    public const string Vsync = "Vsync";
+    /// <summary>"low", "medium" or "high"; absent or unknown is medium.</summary>
+    public const string Quality = "Quality";
+    /// <summary>Look speed with the mouse in hundredths (100 is the game's own); absent is 100.</summary>
+    public const string MouseSensitivity = "MouseSensitivity";
+    /// <summary>1 turns the on-foot look upside down.</summary>
+    public const string InvertY = "InvertY";
+
     /// <summary>Ownership flag of first-shop item <paramref name="index"/> (0 to 10): "Vehicle1" to "Vehicle11".</summary>
     public static string Vehicle(int index) => "Vehicle" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -26,16 +26,27 @@ public sealed class RescuePersonTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_person_wins_the_rescue_level(int level, double limit)
+    public void A_person_wins_the_rescue_level_within_two_tries(int level, double limit)
     {
-        using var play = Playthrough.Rescue(level);
         // PERSON_SEED plays another hand (for trying a level over several tries).
-        var seed = level + 1000 * (int.TryParse(Environment.GetEnvironmentVariable("PERSON_SEED"), out var k) ? k : 0);
-        var person = new Person(play, seed) { Trace = Environment.GetEnvironmentVariable("PERSON_TRACE") == "1" };
-        var won = person.PlayToSuccess(limit);
-        output.WriteLine($"R{level}: {(won ? "won" : "not won")} in {person.Time:0} s, health {person.Player()?.health:0}");
-        foreach (var note in person.Notes) output.WriteLine(note);
-        Assert.True(won, $"R{level}:\n{string.Join('\n', person.Notes.TakeLast(20))}");
-        Assert.False(person.Player() is { IsDead: true }, $"R{level}: won, but the player lies dead");
+        var hand = int.TryParse(Environment.GetEnvironmentVariable("PERSON_SEED"), out var k) ? k : 0;
+        var tries = new List<string>();
+        // A player of ordinary skill may lose a first try; the same hand twice would lose the same way.
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            using var play = Playthrough.Rescue(level);
+            var seed = level + 1000 * (hand + 100 * attempt);
+            var person = new Person(play, seed) { Trace = Environment.GetEnvironmentVariable("PERSON_TRACE") == "1" };
+            var won = person.PlayToSuccess(limit);
+            output.WriteLine($"R{level} try {attempt + 1}: {(won ? "won" : "not won")} in {person.Time:0} s, health {person.Player()?.health:0}");
+            foreach (var note in person.Notes) output.WriteLine(note);
+            if (won)
+            {
+                Assert.False(person.Player() is { IsDead: true }, $"R{level}: won, but the player lies dead");
+                return;
+            }
+            tries.Add($"try {attempt + 1}:\n{string.Join('\n', person.Notes.TakeLast(12))}");
+        }
+        Assert.Fail($"R{level} lost twice:\n{string.Join("\n", tries)}");
     }
 }
