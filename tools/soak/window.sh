@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The windowed soak: an hour (or MINUTES) of simulated play in the window under a virtual screen, at a
 # 0.25 s step, through every scene in turn. Resident memory is read every few seconds; the reading at the
-# first return to the title after five simulated minutes is compared with the last one.
+# end of the first title visit after five simulated minutes is compared with the end of the last one.
 # Usage: tools/soak/window.sh [MINUTES]   (build first: dotnet build src/Desktop -c Release)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -40,8 +40,10 @@ wait $runner || { tail -5 "$work/out.txt"; echo "The soak's run failed."; exit 1
 # Loads count the consent scene first; the route's first visit is load 2.
 per_cycle=${#route[@]}
 five=$(( (5 * 60 / visit + per_cycle - 1) / per_cycle * per_cycle + 2 ))
-early=$(awk -v n=$five '$1 == n {print $2; exit}' "$samples")
-late=$(awk -v n=$((visits + 1)) '$1 == n {v = $2} END {print v}' "$samples")
+# The same scene at the same point both times: the end of a title visit, five minutes in and in the last cycle.
+last_title=$(( visits - per_cycle + 2 ))
+early=$(awk -v n=$five '$1 == n {v = $2} END {print v}' "$samples")
+late=$(awk -v n=$last_title '$1 == n {v = $2} END {print v}' "$samples")
 if [ -z "$early" ] || [ -z "$late" ]; then echo "Too few samples (${minutes} min)."; exit 1; fi
 growth=$(awk -v a="$early" -v b="$late" 'BEGIN {printf "%+.1f", (b - a) * 100 / a}')
 echo "Windowed soak: $minutes simulated minutes, $visits scene visits; resident $((early / 1024)) MB after five minutes, $((late / 1024)) MB at the end ($growth %)."

@@ -194,6 +194,7 @@ public static class TitleScene
         RowLabel(ui, box, "InvertLabel", right, 790, "INVERT Y");
         display.invertOff = ui.Button(box, Two(right, 0, 790), display, nameof(DisplaySettings.invertYOff), "OFF", fontSize: 30);
         display.invertOn = ui.Button(box, Two(right, 1, 790), display, nameof(DisplaySettings.invertYOn), "ON", fontSize: 30);
+        display.switches = [title.volon, title.voloff, settings.agree, settings.withdraw];
 
         ui.Text(box, "Hint", UiPlace.At(890, 905, 1400, 40), "Arrows or Tab move, Enter chooses, Esc closes settings", 26, Theme.Muted);
         overlay.SetActive(false);

@@ -72,6 +72,8 @@ public sealed class DisplaySettings : Component
     public Button? faster;
     public Label? sensitivity;
     public UiImage? sensitivityBar;
+    /// <summary>Switches whose current side is the one that cannot be pressed (sound, consent): shown chosen, not greyed.</summary>
+    public List<Button> switches = [];
 
     public Color chosenEdge = Color.White;
     public Color edge = Color.Clear;
@@ -155,6 +157,12 @@ public sealed class DisplaySettings : Component
         if (sensitivityBar is not null)
         {
             sensitivityBar.FillAmount = (percent - PlayerSettings.MinSensitivity) / (float)(PlayerSettings.MaxSensitivity - PlayerSettings.MinSensitivity);
+        }
+        foreach (var side in switches)
+        {
+            // Greyed would read as "not this one"; the side already on wears the chosen look instead.
+            side.DisabledTint = side.NormalTint;
+            Mark(side, !side.Interactable);
         }
         if (slower is not null) slower.Interactable = percent > PlayerSettings.MinSensitivity;
         if (faster is not null) faster.Interactable = percent < PlayerSettings.MaxSensitivity;
