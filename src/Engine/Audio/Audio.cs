@@ -31,6 +31,8 @@ public sealed class AudioListener : Component
 {
     private static float volume = 1f;
 
+    static AudioListener() => RunStatics.Register(Reset);
+
     /// <summary>The process-wide volume, 0 or 1 in this game (1 at every launch), applied to every sound.</summary>
     public static float Volume
     {

@@ -83,6 +83,9 @@ public sealed class Sequence
 public sealed class SequenceRunner
 {
     private readonly List<Sequence> running = [];
+    private readonly GameRuntime runtime;
+
+    internal SequenceRunner(GameRuntime runtime) => this.runtime = runtime;
 
     public int RunningCount => running.Count;
 
@@ -91,7 +94,7 @@ public sealed class SequenceRunner
         var name = NameOf(steps);
         if (owner.IsDestroyed || !owner.Object.ActiveInHierarchy)
         {
-            GameRuntime.CurrentOrNull?.Log.Write($"Sequence {name} not started: {owner} is switched off.");
+            runtime.Log.Write($"Sequence {name} not started: {owner} is switched off.");
             steps.Dispose();
             return null;
         }
@@ -128,7 +131,7 @@ public sealed class SequenceRunner
     }
 
     /// <summary>Runs one step; false when the sequence has ended or faulted.</summary>
-    private static bool Step(Sequence s)
+    private bool Step(Sequence s)
     {
         bool more;
         try
@@ -137,7 +140,7 @@ public sealed class SequenceRunner
         }
         catch (Exception ex)
         {
-            Faults.Report(s.Owner, s.Name, ex);
+            Faults.Report(runtime, s.Owner, s.Name, ex);
             s.Stop();
             return false;
         }

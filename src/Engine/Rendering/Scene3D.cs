@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Scenes;
 
 namespace Nightbreak.Engine.Rendering;
 
@@ -149,21 +150,20 @@ public sealed class Camera : Component
     public bool ClearsSky { get; set; } = true;
 
     /// <summary>The camera the game treats as the main one: the live camera tagged "MainCamera", else the deepest live one.</summary>
-    public static Camera? Main
+    public static Camera? Main => GameRuntime.CurrentOrNull?.World is { } world ? MainIn(world) : null;
+
+    /// <summary>As <see cref="Main"/>, in <paramref name="world"/>.</summary>
+    public static Camera? MainIn(World world)
     {
-        get
+        ArgumentNullException.ThrowIfNull(world);
+        Camera? best = null;
+        foreach (var c in world.AllComponents)
         {
-            var world = GameRuntime.CurrentOrNull?.World;
-            if (world is null) return null;
-            Camera? best = null;
-            foreach (var c in world.AllComponents)
-            {
-                if (c is not Camera cam || !cam.IsLive) continue;
-                if (cam.Object.Tag == "MainCamera") return cam;
-                if (best is null || cam.Depth > best.Depth) best = cam;
-            }
-            return best;
+            if (c is not Camera cam || !cam.IsLive) continue;
+            if (cam.Object.Tag == "MainCamera") return cam;
+            if (best is null || cam.Depth > best.Depth) best = cam;
         }
+        return best;
     }
 }
 

@@ -85,7 +85,7 @@ public sealed partial class FirstPersonPlayer
         foreach (var call in onDeath.ToArray()) call.Invoke(this);
         PlayRandom(deathClips);
         weaponSet?.ReleaseTrigger();
-        GameRuntime.Current.Input.CursorLocked = false;
+        Runtime.Input.CursorLocked = false;
         bodyAnimator?.SetTrigger("Dead");
         // The view sinks to the floor and tips over.
         if (head is not null && view == PlayerView.FirstPerson)

@@ -10,7 +10,7 @@ public sealed class Billboard : Component
 {
     protected override void OnFrame()
     {
-        if (Camera.Main is { } cam) Object.Rotation = cam.Object.Rotation;
+        if (Camera.MainIn(World) is { } cam) Object.Rotation = cam.Object.Rotation;
     }
 }
 
