@@ -134,6 +134,6 @@ public sealed partial class FirstPersonPlayer
     private void PlayRandom(List<AudioClip> clips)
     {
         if (clips.Count == 0) return;
-        Sounds.PlayAt(clips[GameRandom.Range(0, clips.Count)], Object.Position);
+        Runtime.Audio.PlayAt(clips[GameRandom.Range(0, clips.Count)], Object.Position);
     }
 }

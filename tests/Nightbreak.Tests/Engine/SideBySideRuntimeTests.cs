@@ -1,4 +1,6 @@
+using Nightbreak.Engine.Audio;
 using Nightbreak.Engine.Core;
+using Nightbreak.Kits.Shooter;
 using Nightbreak.Sdk.Ads;
 using Nightbreak.Sdk.Analytics;
 
@@ -54,6 +56,19 @@ public class SideBySideRuntimeTests
         controls.TapBanner();
         Assert.True(a.Runtime.Log.Contains("No banner is showing to tap."));
         Assert.False(b.Runtime.Log.Contains("No banner is showing to tap."));
+    }
+
+    [Fact]
+    public void A_gun_of_the_earlier_run_sounds_in_that_run()
+    {
+        Weapon gun = null!;
+        using var a = TestWorld.WithScene(s => gun = s.Root("Gun").Add(new Weapon { ammo = 1, reloadClip = new AudioClip("reload", new float[8]) }));
+        using var b = TestWorld.WithScene(_ => { });
+
+        gun.Reload();
+
+        Assert.Equal(1, a.Runtime.Audio.OneShotCount);
+        Assert.Equal(0, b.Runtime.Audio.OneShotCount);
     }
 
     private static IEnumerator<Wait> Steps()
