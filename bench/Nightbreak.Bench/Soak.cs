@@ -1,11 +1,8 @@
 using System.Diagnostics;
 using Nightbreak.Content;
-using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Hosting;
 using Nightbreak.Engine.Input;
 using Nightbreak.Game;
-using Nightbreak.Sdk.Ads;
-using Nightbreak.Sdk.Analytics;
 
 namespace Nightbreak.Bench;
 

@@ -28,8 +28,8 @@ public sealed class EnemyTags : Component
     protected override void OnFrame()
     {
         var shown = 0;
-        var cam = Camera.Main;
-        var input = GameRuntime.Current.Input;
+        var cam = Camera.MainIn(World);
+        var input = Runtime.Input;
         if (cam is not null && input.ScreenWidth > 0 && input.ScreenHeight > 0)
         {
             var scale = Canvas.ScaleFor(input.ScreenWidth, input.ScreenHeight);

@@ -175,7 +175,8 @@ public static partial class RescueLevels
         [
             Posted(Place(HarrowAt.TowerGround), [P(-3f, 2f), P(3f, -2f), P(3f, 3f)], RescueCast.Tower),
             Behind("T1", Place(HarrowAt.TowerFloor1), [P(-3f, 2f), P(3f, -2f), P(-2f, -3f)], RescueCast.Tower),
-            Second(Place(HarrowAt.TowerFloor2), [P(-3f, 2f), P(3f, -2f), P(-2f, -3f)], RescueCast.Tower),
+            // Held back from the stair head, so the fight for floor 2 is on the floor, not on the last steps.
+            Second(Place(HarrowAt.TowerFloor2), [P(-3f, 2f), P(3f, 2f), P(0f, 2.5f)], RescueCast.Tower),
         ],
         Chain =
         [

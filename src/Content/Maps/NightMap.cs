@@ -7,23 +7,6 @@ using Nightbreak.Engine.Scenes;
 
 namespace Nightbreak.Content.Maps;
 
-/// <summary>What the scene builder needs from the map: its roads, its markers by name and its moving parts.</summary>
-public sealed record NightMapHandles(
-    RoadGraph Roads,
-    IReadOnlyDictionary<string, SceneObject> Markers,
-    IReadOnlyList<SceneObject> Doors,
-    IReadOnlyList<SceneObject> MainGate,
-    SceneObject GateCollider,
-    SceneObject BridgeSpan,
-    SceneObject VisitingGlass,
-    SceneObject BlastDoor,
-    SceneObject TankGlass,
-    SceneObject Moon) : ILevelMap
-{
-    /// <summary>The marker of that name (see <see cref="At"/>).</summary>
-    public SceneObject Marker(string name) => Markers.TryGetValue(name, out var m) ? m : throw new KeyNotFoundException($"The map has no marker \"{name}\".");
-}
-
 /// <summary>
 /// The world of "Night_QX": Lowport, a harbour city of about 600 x 600 m on a river, and Ironwell prison
 /// 1.2 km north up the highway, with a forest beyond its north wall. Everything is placed here as data

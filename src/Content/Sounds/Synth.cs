@@ -2,16 +2,6 @@ using Nightbreak.Engine.Audio;
 
 namespace Nightbreak.Content.Sounds;
 
-/// <summary>Wave shapes of synthesised tones.</summary>
-public enum Wave
-{
-    Sine,
-    Square,
-    Saw,
-    Triangle,
-    Noise,
-}
-
 /// <summary>
 /// Makes the game's sound effects from numbers (no sound files to ship): tones and noise with an
 /// attack-decay envelope, mixed and sequenced. Noise is seeded, so clips are the same every run.

@@ -1,43 +1,9 @@
-using System.Numerics;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Rendering;
 using Nightbreak.Engine.Scenes;
 using Nightbreak.Engine.UI;
 
 namespace Nightbreak.Content.Ui;
-
-/// <summary>Where an element sits, in reference pixels of the 1920 x 1080 canvas.</summary>
-public readonly record struct UiPlace(Vector2 Anchor, Vector2 Pivot, Vector2 Position, Vector2 Size, bool Fill = false, Vector4 Margin = default)
-{
-    /// <summary>Centred on (x, y), measured from the parent's top-left corner.</summary>
-    public static UiPlace At(float x, float y, float width, float height)
-        => new(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width, height));
-
-    /// <summary>Hung from a point of the parent (0..1 each way), with the element's same point there, then offset.</summary>
-    public static UiPlace Anchored(float ax, float ay, float dx, float dy, float width, float height)
-        => new(new Vector2(ax, ay), new Vector2(ax, ay), new Vector2(dx, dy), new Vector2(width, height));
-
-    /// <summary>Centred in the parent, offset by (dx, dy).</summary>
-    public static UiPlace Centre(float dx, float dy, float width, float height) => Anchored(0.5f, 0.5f, dx, dy, width, height);
-
-    /// <summary>Filling the parent, inset by a margin on every side.</summary>
-    public static UiPlace Filling(float margin = 0) => new(default, default, default, default, true, new Vector4(margin));
-}
-
-/// <summary>The look of a button.</summary>
-public enum ButtonLook
-{
-    /// <summary>The call to action: amber with dark text.</summary>
-    Primary,
-    /// <summary>Secondary actions: dark glass with light text.</summary>
-    Secondary,
-    /// <summary>A round icon button.</summary>
-    Round,
-    /// <summary>Text only, for links.</summary>
-    Link,
-    /// <summary>An invisible hit area over part of a picture.</summary>
-    Hotspot,
-}
 
 /// <summary>
 /// Builds the interface of one scene. Buttons are named after the operation they call (with its
@@ -172,23 +138,4 @@ public sealed class UiKit
         Fill = p.Fill,
         Margin = p.Margin,
     };
-}
-
-/// <summary>The game's interface colours: night blues with an amber accent.</summary>
-public static class Theme
-{
-    public static readonly Color Night = Color.Hex("#070B16");
-    public static readonly Color Dusk = Color.Hex("#121A33");
-    public static readonly Color Overlay = Color.Hex("#04060DD9");
-    public static readonly Color Glass = Color.Hex("#1B2646E6");
-    public static readonly Color GlassDeep = Color.Hex("#0E1530F0");
-    public static readonly Color Edge = Color.Hex("#3C5590");
-    public static readonly Color Accent = Color.Hex("#FFB52E");
-    public static readonly Color AccentDeep = Color.Hex("#E0761A");
-    public static readonly Color AccentGlow = Color.Hex("#FFE2A0");
-    public static readonly Color Ink = Color.Hex("#1A1206");
-    public static readonly Color Text = Color.Hex("#EEF2FF");
-    public static readonly Color Muted = Color.Hex("#9AA7C7");
-    public static readonly Color Link = Color.Hex("#8FC3FF");
-    public static readonly Color Danger = Color.Hex("#E5484D");
 }

@@ -4,9 +4,6 @@ using Nightbreak.Engine.UI;
 
 namespace Nightbreak.Engine.Animation;
 
-/// <summary>One pose of a <see cref="SimpleAnimation"/>: where its object stands at <see cref="Time"/> seconds, in local space.</summary>
-public readonly record struct PoseKey(float Time, Vector3 Position, Vector3 EulerAngles);
-
 /// <summary>
 /// A short authored motion of its object (a door swinging, a gate sliding, glass dropping): enabling
 /// the component plays it once from the start, blending between its keys, and then holds the last

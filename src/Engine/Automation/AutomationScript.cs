@@ -4,26 +4,6 @@ using System.Text.RegularExpressions;
 
 namespace Nightbreak.Engine.Automation;
 
-/// <summary>A script line that cannot be read; the run stops before it starts (exit code 2).</summary>
-public sealed class ScriptFormatException : Exception
-{
-    public ScriptFormatException(int line, string message) : base(line > 0 ? $"line {line}: {AutomationScript.Printable(message)}" : AutomationScript.Printable(message))
-    {
-        Line = line;
-    }
-
-    public int Line { get; }
-}
-
-/// <summary>One command of an automation script.</summary>
-public sealed record ScriptCommand(int Line, string Verb, string Text, string Name, string Argument, double Number)
-{
-    /// <summary>The operation of a call command.</summary>
-    public string Operation { get; init; } = "";
-
-    public override string ToString() => Text;
-}
-
 /// <summary>
 /// An automation script: one command a line, <c>#</c> starts a comment. Names run to the end of the
 /// line; where a command takes a name and a value, a name with spaces is written in double quotes.

@@ -6,31 +6,6 @@ using Nightbreak.Engine.UI;
 
 namespace Nightbreak.Engine.Automation;
 
-/// <summary>What the window can do for a script; the headless host has none of it.</summary>
-public interface IAutomationHost
-{
-    /// <summary>Saves the window as a PNG; returns an error text, or null when it was saved.</summary>
-    string? Screenshot(string path);
-}
-
-/// <summary>
-/// The game's part of automation: commands about the player and the enemies. Each returns an error
-/// text, or null when it did what was asked.
-/// </summary>
-public interface IGameAutomation
-{
-    string? MoveTo(GameRuntime runtime, string objectName);
-
-    string? KillEnemies(GameRuntime runtime);
-}
-
-public enum ScriptStatus
-{
-    Running,
-    Passed,
-    Failed,
-}
-
 /// <summary>
 /// Runs an automation script against a runtime, between frames: commands run one after another until
 /// one has to let time pass. The host calls <see cref="BeforeFrame"/> and <see cref="AfterFrame"/>

@@ -30,6 +30,9 @@ public abstract class Component
     internal bool queuedForStart;
     internal bool registered;
 
+    // The world the component joined; kept after it is destroyed, so late calls still reach their own run.
+    internal World? home;
+
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Object { get; internal set; } = null!;
 
@@ -53,10 +56,13 @@ public abstract class Component
     public bool IsLive => live;
 
     /// <summary>The runtime of the world this component lives in.</summary>
-    protected GameRuntime Runtime => Object.World?.Runtime ?? GameRuntime.Current;
+    protected GameRuntime Runtime => World.Runtime;
 
     /// <summary>The world (the running scene and the survivors) this component lives in.</summary>
-    protected World World => Object.World ?? GameRuntime.Current.World;
+    protected World World => Object?.World ?? home ?? throw new InvalidOperationException($"{this} has not joined a running world.");
+
+    /// <summary>The runtime this component lives (or lived) in, or null before it joins a world.</summary>
+    internal GameRuntime? RuntimeOrNull => (Object?.World ?? home)?.Runtime;
 
     internal HookSet Hooks => HookSet.For(GetType());
 

@@ -23,7 +23,13 @@ public sealed class DelayedCalls
     private long nextOrder;
     private readonly Comparison<int> compareDue;
 
-    public DelayedCalls() => compareDue = CompareDue;
+    private readonly GameRuntime runtime;
+
+    internal DelayedCalls(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+        compareDue = CompareDue;
+    }
 
     /// <summary>Slack for sums of frame times that land a hair short of a delay.</summary>
     internal const double Epsilon = 1e-6;
@@ -43,7 +49,7 @@ public sealed class DelayedCalls
         var op = Operation.Find(target.GetType(), operation);
         if (op is null || op.ParameterType is not null)
         {
-            GameRuntime.CurrentOrNull?.Log.Write($"Delayed call refused: {target} has no parameterless operation \"{operation}\".");
+            runtime.Log.Write($"Delayed call refused: {target} has no parameterless operation \"{operation}\".");
             return;
         }
         if (target.IsDestroyed) return;
@@ -129,7 +135,7 @@ public sealed class DelayedCalls
             }
             catch (Exception ex)
             {
-                Faults.Report(e.Target, op.Name, ex);
+                Faults.Report(runtime, e.Target, op.Name, ex);
             }
         }
         entries.RemoveAll(static e => e.Cancelled);

@@ -6,8 +6,8 @@ namespace Nightbreak.Engine.Core;
 /// </summary>
 public static class Faults
 {
-    /// <summary>Number of faults logged in this run; tests and the soak check read it.</summary>
-    public static int Count { get; internal set; }
+    /// <summary>Number of faults logged in the current run; tests and the soak check read it.</summary>
+    public static int Count => GameRuntime.CurrentOrNull?.FaultCount ?? 0;
 
     public static void Run(Component component, string operation, Action<Component> body)
     {
@@ -21,13 +21,19 @@ public static class Faults
         }
     }
 
-    public static void Report(Component? component, string operation, Exception ex)
+    /// <summary>Logs a fault of <paramref name="component"/> in the run it lives in.</summary>
+    public static void Report(Component component, string operation, Exception ex) => Report(component.RuntimeOrNull, component, operation, ex);
+
+    /// <summary>Logs a fault in <paramref name="runtime"/>; one of a component goes to the run the component lives in.</summary>
+    public static void Report(GameRuntime? runtime, Component? component, string operation, Exception ex)
     {
-        Count++;
+        runtime = component?.RuntimeOrNull ?? runtime;
+        if (runtime is null) return;
+        runtime.FaultCount++;
         if (ex is System.Reflection.TargetInvocationException { InnerException: { } inner }) ex = inner;
         var where = component is null ? "(no component)" : $"{component.Object?.Path ?? "(detached)"} [{component.GetType().Name}]";
         var frame = FirstFrame(ex);
-        GameRuntime.CurrentOrNull?.Log.Write($"Fault in {where} {operation}: {ex.GetType().Name}: {ex.Message}{frame}");
+        runtime.Log.Write($"Fault in {where} {operation}: {ex.GetType().Name}: {ex.Message}{frame}");
     }
 
     private static string FirstFrame(Exception ex)

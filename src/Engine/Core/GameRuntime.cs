@@ -8,29 +8,6 @@ using Nightbreak.Engine.UI;
 
 namespace Nightbreak.Engine.Core;
 
-/// <summary>How a run is set up; the hosts fill it from the command line.</summary>
-public sealed record RuntimeOptions
-{
-    /// <summary>Folder of the saved game and the log; null keeps everything in memory (tests, benchmarks).</summary>
-    public string? DataFolder { get; init; }
-
-    /// <summary>Seed of every random choice.</summary>
-    public int Seed { get; init; } = 1;
-
-    public PlatformSettings Platform { get; init; } = new();
-
-    /// <summary>Opens web pages; null only logs them (headless runs).</summary>
-    public IUrlOpener? UrlOpener { get; init; }
-
-    /// <summary>Echo log lines to standard error.</summary>
-    public bool EchoLog { get; init; } = true;
-
-    /// <summary>Screen size the interface lays out for until the host reports another.</summary>
-    public int ScreenWidth { get; init; } = 1920;
-
-    public int ScreenHeight { get; init; } = 1080;
-}
-
 /// <summary>
 /// Drives frames of the game. One frame, in this order:
 /// <list type="number">
@@ -68,16 +45,12 @@ public sealed class GameRuntime : IDisposable
     {
         ArgumentNullException.ThrowIfNull(catalog);
         if (catalog.Count == 0) throw new ArgumentException("The scene list is empty.", nameof(catalog));
-        current?.Dispose();
         current = this;
         Catalog = catalog;
         Options = options;
 
-        GameTime.Reset();
-        AudioListener.Reset();
-        Faults.Count = 0;
-        GameRandom.Seed(options.Seed);
         RunStatics.ResetAll();
+        GameRandom.Seed(options.Seed);
 
         Log = new DebugLog { EchoToStandardError = options.EchoLog };
         if (options.DataFolder is not null)
@@ -92,9 +65,13 @@ public sealed class GameRuntime : IDisposable
         // A pad coming or going is only noted: nothing pauses and nothing held stays down.
         Input.PadChanged += (connected, name) => Log.Write(connected ? $"A gamepad is connected: {Automation.AutomationScript.Printable(name)}." : "The gamepad was disconnected.");
         World = new World(this);
+        Calls = new DelayedCalls(this);
+        Sequences = new SequenceRunner(this);
+        MainThread = new MainThreadQueue(this);
+        Navigation = new Navigation.NavigationGrids(Physics);
     }
 
-    /// <summary>The runtime of this run. Components and the static helpers reach the services through it.</summary>
+    /// <summary>The latest run still going. Only the static helpers of game code reach it; the platform's own parts use the run they live in.</summary>
     public static GameRuntime Current => current ?? throw new InvalidOperationException("No game is running.");
 
     public static GameRuntime? CurrentOrNull => current;
@@ -113,11 +90,35 @@ public sealed class GameRuntime : IDisposable
 
     public World World { get; }
 
-    public DelayedCalls Calls { get; } = new();
+    public DelayedCalls Calls { get; }
 
-    public SequenceRunner Sequences { get; } = new();
+    public SequenceRunner Sequences { get; }
 
-    public MainThreadQueue MainThread { get; } = new();
+    public MainThreadQueue MainThread { get; }
+
+    /// <summary>Faults logged in this run.</summary>
+    public int FaultCount { get; internal set; }
+
+    private readonly Dictionary<Type, object> services = [];
+    private readonly Lock servicesGate = new();
+
+    /// <summary>The run's service of type <typeparamref name="T"/>, or null when none was installed.</summary>
+    public T? Service<T>() where T : class
+    {
+        lock (servicesGate) return services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    }
+
+    /// <summary>Installs the run's service of type <typeparamref name="T"/>; returns the one it replaces.</summary>
+    public T? SetService<T>(T service) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        lock (servicesGate)
+        {
+            var earlier = services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+            services[typeof(T)] = service;
+            return earlier;
+        }
+    }
 
     public AudioMixer Audio { get; } = new();
 
@@ -127,6 +128,8 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>The run's simulation: bodies, colliders, contacts and queries.</summary>
     internal PhysicsWorld Physics { get; } = new();
+
+    internal Navigation.NavigationGrids Navigation { get; }
 
     /// <summary>Raised after a scene has been built and its objects created, with the scene's name.</summary>
     public event Action<string>? SceneLoaded;
@@ -193,7 +196,7 @@ public sealed class GameRuntime : IDisposable
         catch (Exception ex)
         {
             // The bindings report their own faults; this catches the layout walk itself.
-            Faults.Report(null, "pointer events", ex);
+            Faults.Report(this, null, "pointer events", ex);
         }
         World.RunStarts();
         StepPhysics(scaled);
@@ -234,7 +237,7 @@ public sealed class GameRuntime : IDisposable
             }
             catch (Exception ex)
             {
-                Faults.Report(null, "physics step", ex);
+                Faults.Report(this, null, "physics step", ex);
             }
             PhysicsStepped?.Invoke(GameTime.FixedStep);
         }
@@ -297,6 +300,7 @@ public sealed class GameRuntime : IDisposable
         var entry = Catalog.Entries[index];
         World.UnloadScene();
         Physics.ForgetLeftScene();
+        Navigation.Forget();
         UiEvents.Reset();
         var builder = new SceneBuilder(entry.Name, index);
         try
@@ -306,7 +310,7 @@ public sealed class GameRuntime : IDisposable
         catch (Exception ex)
         {
             // A broken scene is a content fault: say so and keep what was built, so the player can go back.
-            Faults.Report(null, $"building scene \"{entry.Name}\"", ex);
+            Faults.Report(this, null, $"building scene \"{entry.Name}\"", ex);
         }
         World.SceneName = entry.Name;
         World.SceneIndex = index;
@@ -330,7 +334,7 @@ public sealed class GameRuntime : IDisposable
         }
         catch (Exception ex)
         {
-            Faults.Report(null, "ending the run", ex);
+            Faults.Report(this, null, "ending the run", ex);
         }
         Store.Dispose();
         Physics.Dispose();

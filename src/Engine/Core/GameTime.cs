@@ -8,6 +8,8 @@ public static class GameTime
 {
     private static float scale = 1f;
 
+    static GameTime() => RunStatics.Register(Reset);
+
     /// <summary>The fixed physics step, in seconds of scaled time.</summary>
     public const float FixedStep = 0.02f;
 

@@ -9,6 +9,9 @@ namespace Nightbreak.Engine.Core;
 public sealed class MainThreadQueue
 {
     private readonly ConcurrentQueue<Action> pending = new();
+    private readonly GameRuntime runtime;
+
+    internal MainThreadQueue(GameRuntime runtime) => this.runtime = runtime;
 
     public void Post(Action action) => pending.Enqueue(action);
 
@@ -26,7 +29,7 @@ public sealed class MainThreadQueue
             }
             catch (Exception ex)
             {
-                Faults.Report(null, "main-thread action", ex);
+                Faults.Report(runtime, null, "main-thread action", ex);
             }
         }
     }

@@ -5,14 +5,6 @@ using Nightbreak.Engine.Input;
 
 namespace Nightbreak.Engine.Hosting;
 
-/// <summary>Exit codes of a scripted run.</summary>
-public static class ExitCodes
-{
-    public const int Passed = 0;
-    public const int CheckFailed = 1;
-    public const int BadInput = 2;
-}
-
 /// <summary>
 /// Steps frames with a fixed frame time and no window or sound, for tests, benchmarks and
 /// <c>--headless</c>. It never reads the wall clock, so a run with the same seed and step repeats exactly.

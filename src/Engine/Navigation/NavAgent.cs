@@ -137,50 +137,9 @@ public sealed class NavAgent : Component
         repathTimer = 0.5f;
         pathGoal = destination;
         corner = 0;
-        var grid = Navigation.GridFor(Object.Position, Radius);
+        var grid = Runtime.Navigation.GridFor(Object.Position, Radius);
         PathFailed = !grid.FindPath(Object.Position, destination, path);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
-}
-
-/// <summary>
-/// The run's navigation grids, rebuilt when static scenery changes. A small map has one; on a large one
-/// each patch of ground (and each floor) where agents walk gets its own, kept while the scenery stands.
-/// </summary>
-public static class Navigation
-{
-    private const float Patch = NavGrid.MaxExtent / 3f;
-    private static readonly Dictionary<(int X, int Z, int Floor), NavGrid> grids = [];
-    private static int builtFor = -1;
-    private static GameRuntime? builtIn;
-
-    // A scene's grids are large; they go with it rather than waiting for the next scene's first path.
-    static Navigation() => RunStatics.RegisterUnload(static () =>
-    {
-        grids.Clear();
-        builtFor = -1;
-        builtIn = null;
-    });
-
-    /// <summary>The grid that covers <paramref name="at"/> with room round it, for ground at its height.</summary>
-    public static NavGrid GridFor(Vector3 at, float radius)
-    {
-        var runtime = GameRuntime.Current;
-        var version = Physics.Physics.StaticVersion;
-        if (builtIn != runtime || builtFor != version)
-        {
-            grids.Clear();
-            builtFor = version;
-            builtIn = runtime;
-        }
-        var floor = MathF.Round(at.Y * 10f) / 10f;
-        var key = ((int)MathF.Floor(at.X / Patch), (int)MathF.Floor(at.Z / Patch), (int)MathF.Round(floor / 3f));
-        if (grids.TryGetValue(key, out var grid)) return grid;
-        // The grid reaches a patch beyond the agent's own on every side, so a chase stays inside it.
-        var centre = new Vector3((key.Item1 + 0.5f) * Patch, floor, (key.Item2 + 0.5f) * Patch);
-        grid = NavGrid.Build(Physics.Physics.Colliders, floor, radius, centre);
-        grids[key] = grid;
-        return grid;
-    }
 }

@@ -3,21 +3,6 @@ using Nightbreak.Engine.Core;
 
 namespace Nightbreak.Engine.Navigation;
 
-/// <summary>A junction or bend of the road network.</summary>
-public sealed record RoadNode(int Index, string Name, Vector3 Position);
-
-/// <summary>
-/// A two-way road between two nodes, with <see cref="LanesEachWay"/> lanes of <see cref="LaneWidth"/>
-/// each side of the centre line. Traffic drives on the right. <see cref="Traffic"/> false keeps the
-/// traffic kit off it (the highway beyond the city, prison roads).
-/// </summary>
-public sealed record RoadEdge(int A, int B, int LanesEachWay, float LaneWidth, bool Traffic)
-{
-    public float Width => 2 * LanesEachWay * LaneWidth;
-
-    public int Other(int node) => node == A ? B : A;
-}
-
 /// <summary>
 /// The roads of a map as a graph: nodes at junctions and bends, straight edges between them. The map's
 /// builder draws the tarmac from it; traffic and route finding read it.
@@ -129,10 +114,4 @@ public sealed class RoadGraph
         route.Reverse();
         return route;
     }
-}
-
-/// <summary>Holds a scene's road graph, so the kits that drive on it can find it.</summary>
-public sealed class RoadNetwork : Component
-{
-    public RoadGraph Graph { get; set; } = new();
 }

@@ -194,12 +194,3 @@ internal sealed class ColliderGrid
         return tEnter <= tExit;
     }
 }
-
-/// <summary>What a grid walk calls for each collider it reaches; a struct, so walks allocate nothing.</summary>
-internal interface IGridVisitor
-{
-    /// <summary>How far along a ray the walk still goes.</summary>
-    float Limit { get; }
-
-    void Visit(Collider c);
-}

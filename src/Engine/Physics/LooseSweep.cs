@@ -73,9 +73,3 @@ internal sealed class LooseSweep
         return lo;
     }
 }
-
-/// <summary>Takes the colliders a <see cref="LooseSweep"/> hands out.</summary>
-internal interface ILooseVisitor
-{
-    void Visit(Collider c);
-}

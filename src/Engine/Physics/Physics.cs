@@ -3,15 +3,6 @@ using Nightbreak.Engine.Core;
 
 namespace Nightbreak.Engine.Physics;
 
-/// <summary>What a ray struck: the point, the surface normal there, the distance along the ray and the collider.</summary>
-public readonly record struct RaycastHit(Vector3 Point, Vector3 Normal, float Distance, Collider Collider)
-{
-    public SceneObject Object => Collider.Object;
-
-    /// <summary>The body of the struck collider, or null for static scenery.</summary>
-    public RigidBody? Body => Collider.AttachedBody;
-}
-
 /// <summary>
 /// Physics queries and settings for game code. Layers are 0 to 31; a mask has bit n set for layer n.
 /// Queries see colliders where the current frame left them.

@@ -3,19 +3,6 @@ using Nightbreak.Engine.Core;
 
 namespace Nightbreak.Engine.Physics;
 
-/// <summary>How <see cref="RigidBody.AddForce"/> changes a body's motion.</summary>
-public enum ForceMode
-{
-    /// <summary>A continuous force in newtons over one physics step (mass matters).</summary>
-    Force,
-    /// <summary>A continuous acceleration over one physics step (mass ignored).</summary>
-    Acceleration,
-    /// <summary>An instant push in newton-seconds (mass matters).</summary>
-    Impulse,
-    /// <summary>An instant change of velocity (mass ignored).</summary>
-    VelocityChange,
-}
-
 /// <summary>
 /// Makes its object (and the colliders under it) a body of the simulation. A kinematic body follows
 /// its transform and pushes others; a dynamic one falls, is pushed and writes its pose back to the

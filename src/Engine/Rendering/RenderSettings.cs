@@ -2,17 +2,6 @@ using Nightbreak.Engine.Storage;
 
 namespace Nightbreak.Engine.Rendering;
 
-/// <summary>Steps of drawing quality, cheapest first.</summary>
-public enum RenderQuality
-{
-    /// <summary>No shadows, few lights, a short view, no smoothing of edges.</summary>
-    Low,
-    /// <summary>Moon shadows and eight lights; the default.</summary>
-    Medium,
-    /// <summary>Larger shadow map, more lights, a longer view, smoothed edges.</summary>
-    High,
-}
-
 /// <summary>
 /// How much the desktop renderer draws. Process-wide, read every frame, so a change shows on the next
 /// frame. The defaults are <see cref="RenderQuality.Medium"/>, which keeps the busiest city view smooth

@@ -2,13 +2,6 @@ using StbImageSharp;
 
 namespace Nightbreak.Engine.Rendering;
 
-/// <summary>How a texture is sampled outside 0..size.</summary>
-public enum WrapMode
-{
-    Clamp,
-    Repeat,
-}
-
 /// <summary>
 /// An RGBA picture held in memory, row 0 at the bottom (as texture coordinates count). The desktop
 /// host uploads it to the graphics card whenever <see cref="Version"/> changes.
@@ -139,12 +132,4 @@ public sealed class Texture2D
         t.Apply();
         return t;
     }
-}
-
-/// <summary>A region of a texture shown by an interface image.</summary>
-public sealed record Sprite(Texture2D Texture, float X, float Y, float Width, float Height, float PivotX = 0.5f, float PivotY = 0.5f, float PixelsPerUnit = 100f)
-{
-    /// <summary>A sprite of the whole texture.</summary>
-    public static Sprite Of(Texture2D texture, float pixelsPerUnit = 100f)
-        => new(texture, 0, 0, texture.Width, texture.Height, 0.5f, 0.5f, pixelsPerUnit);
 }

@@ -111,6 +111,7 @@ public sealed partial class World
     {
         if (c.registered) return;
         c.registered = true;
+        c.home = this;
         all.Add(c);
         var hooks = c.Hooks;
         if (hooks.Frame) frame.Add(c);

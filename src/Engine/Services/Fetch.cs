@@ -2,15 +2,6 @@ using Nightbreak.Engine.Core;
 
 namespace Nightbreak.Engine.Services;
 
-/// <summary>How a fetch ended.</summary>
-public enum FetchResult
-{
-    InProgress,
-    Success,
-    ConnectionError,
-    ProtocolError,
-}
-
 /// <summary>
 /// A file or web fetch. File paths and file:// addresses are read at once (so seeded runs repeat);
 /// web GET requests run in the background with a time-out. While the run's platform reports no

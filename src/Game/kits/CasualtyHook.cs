@@ -22,12 +22,6 @@ public sealed class CasualtyHook : Component, INpcDamageHook
     public SceneObject? MyHealth;
     public bool one_time;
 
-    static CasualtyHook() => RunStatics.Register(static () =>
-    {
-        LevelManagerMaster.KilledCounter = 0;
-        LevelManagerMasterFirst.KilledCounter = 0;
-    });
-
     public bool IgnoresDamage(ShooterNpc npc) => one_time;
 
     public bool AfterDamage(ShooterNpc npc)

@@ -16,7 +16,11 @@ public sealed partial class LevelManagerMaster
 
     static LevelManagerMaster()
     {
-        RunStatics.Register(static () => ins = null);
+        RunStatics.Register(static () =>
+        {
+            ins = null;
+            KilledCounter = 0;
+        });
         RunStatics.RegisterUnload(static () => { if (ins is { IsDestroyed: true }) ins = null; });
     }
 

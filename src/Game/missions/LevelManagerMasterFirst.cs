@@ -18,7 +18,11 @@ public sealed partial class LevelManagerMasterFirst
 
     static LevelManagerMasterFirst()
     {
-        RunStatics.Register(static () => ins = null);
+        RunStatics.Register(static () =>
+        {
+            ins = null;
+            KilledCounter = 0;
+        });
         RunStatics.RegisterUnload(static () => { if (ins is { IsDestroyed: true }) ins = null; });
     }
 

@@ -85,7 +85,7 @@ public sealed partial class FirstPersonPlayer
         foreach (var call in onDeath.ToArray()) call.Invoke(this);
         PlayRandom(deathClips);
         weaponSet?.ReleaseTrigger();
-        GameRuntime.Current.Input.CursorLocked = false;
+        Runtime.Input.CursorLocked = false;
         bodyAnimator?.SetTrigger("Dead");
         // The view sinks to the floor and tips over.
         if (head is not null && view == PlayerView.FirstPerson)
@@ -134,6 +134,6 @@ public sealed partial class FirstPersonPlayer
     private void PlayRandom(List<AudioClip> clips)
     {
         if (clips.Count == 0) return;
-        Sounds.PlayAt(clips[GameRandom.Range(0, clips.Count)], Object.Position);
+        Runtime.Audio.PlayAt(clips[GameRandom.Range(0, clips.Count)], Object.Position);
     }
 }

@@ -79,7 +79,7 @@ public sealed partial class FirstPersonPlayer
     {
         var length = Vector3.Distance(from, to);
         if (length < 1e-4f) return (0f, false);
-        return Physics.Raycast(from, to - from, length + cameraClearance, sceneryMask, Walker, out var hit)
+        return World.Raycast(from, to - from, length + cameraClearance, sceneryMask, Walker, out var hit)
             ? (Math.Max(0f, hit.Distance - cameraClearance), true)
             : (length, false);
     }
@@ -96,7 +96,7 @@ public sealed partial class FirstPersonPlayer
         var target = from + forward * 200f;
         // A hit between the camera and the shoulder would turn the shot back: aim past it along the view.
         var beyondShoulder = Vector3.Dot(shoulderPoint - from, forward) + 0.5f;
-        if (Physics.Raycast(from, forward, 200f, aimMask, Walker, out var hit) && hit.Distance > beyondShoulder) target = hit.Point;
+        if (World.Raycast(from, forward, 200f, aimMask, Walker, out var hit) && hit.Distance > beyondShoulder) target = hit.Point;
         aim.SetPositionAndRotation(shoulderPoint, MathX.LookRotation(Vector3.Normalize(target - shoulderPoint), Vector3.UnitY));
     }
 

@@ -117,7 +117,7 @@ public sealed class MeleeWeapon : Component
         landed = false;
         queued = false;
         Thrown++;
-        Sounds.PlayAt(swingClip, aim?.Position ?? Object.Position);
+        Runtime.Audio.PlayAt(swingClip, aim?.Position ?? Object.Position);
     }
 
     protected override void OnFrame()
@@ -169,7 +169,7 @@ public sealed class MeleeWeapon : Component
         SinceLanded = 0f;
         LandedSide = strike.hand == 0 ? -1 : 1;
         attacker?.Get<FirstPersonPlayer>()?.ScoredHit(target.IsDead);
-        Sounds.PlayAt(hitClip, target.Object.Position + new Vector3(0, 1.3f, 0));
+        Runtime.Audio.PlayAt(hitClip, target.Object.Position + new Vector3(0, 1.3f, 0));
         if (target.IsDead) return;
         target.Object.Get<Animator>()?.SetTrigger(flinchTrigger);
         var away = new Vector3(forward.X, 0, forward.Z);

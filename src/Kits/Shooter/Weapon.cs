@@ -85,7 +85,7 @@ public sealed class Weapon : Component
         if (cooldown > 0f || reloading > 0f || (!automatic && !fresh)) return false;
         if (ammo <= 0)
         {
-            if (fresh) Sounds.PlayAt(emptyClip, eye.Position);
+            if (fresh) Runtime.Audio.PlayAt(emptyClip, eye.Position);
             if (reserve > 0) Reload();
             return false;
         }
@@ -106,7 +106,7 @@ public sealed class Weapon : Component
     public SceneObject? Fire(Vector3 origin, Vector3 direction, SceneObject shooterRoot)
     {
         ShotsFired++;
-        Sounds.PlayAt(fireClip, origin);
+        Runtime.Audio.PlayAt(fireClip, origin);
         if (muzzleFlash is not null)
         {
             muzzleFlash.SetActive(true);
@@ -134,7 +134,7 @@ public sealed class Weapon : Component
     {
         if (reloading > 0f || ammo >= clipSize || reserve <= 0) return;
         reloading = reloadTime;
-        Sounds.PlayAt(reloadClip, Object.Position);
+        Runtime.Audio.PlayAt(reloadClip, Object.Position);
     }
 
     protected override void OnFrame()

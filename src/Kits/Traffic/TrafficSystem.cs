@@ -137,7 +137,7 @@ public sealed class TrafficSystem : Component
     /// <summary>Tries random lane spots until one is clear of the other cars (and hidden, when asked); the car is left there.</summary>
     private bool PlaceClear(TrafficCar car, int tries, bool requireHidden)
     {
-        var camera = requireHidden ? Camera.Main : null;
+        var camera = requireHidden ? Camera.MainIn(World) : null;
         for (var t = 0; t < tries; t++)
         {
             network!.RandomSpot(out var edge, out var from, out var lane, out var metres);

@@ -74,7 +74,7 @@ public sealed class CarCamera : Component
         var length = path.Length();
         if (length < 1e-3f) return to;
         var dir = path / length;
-        if (!Physics.Raycast(from, dir, length + WallClearance, SceneryLayers, Target!, out var hit)) return to;
+        if (!World.Raycast(from, dir, length + WallClearance, SceneryLayers, Target!, out var hit)) return to;
         // The car's own parts and loose bodies (traffic) do not push the view about.
         if (hit.Body is { Kinematic: false }) return to;
         return from + dir * MathF.Max(0.5f, hit.Distance - WallClearance);

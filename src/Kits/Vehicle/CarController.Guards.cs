@@ -48,7 +48,7 @@ public sealed partial class CarController
             if (k > 0 && Vector3.Dot(offset, dir) <= 0f) continue;
             var origin = centre + offset;
             var reach = speed * dt + half.Length() + 0.5f;
-            if (!Physics.Raycast(origin, dir, reach, WallLayers, Object, out var hit)) continue;
+            if (!World.Raycast(origin, dir, reach, WallLayers, Object, out var hit)) continue;
             if (hit.Body is { Kinematic: false } || MathF.Abs(hit.Normal.Y) > WallSteepness) continue;
             var n = hit.Normal;
             var approach = -Vector3.Dot(v, n);

@@ -128,7 +128,7 @@ public sealed partial class AdNetwork
                     }
                     catch (Exception ex)
                     {
-                        Faults.Report(null, "ad network event", ex);
+                        Faults.Report(runtime, null, "ad network event", ex);
                     }
                 }
                 busy = false;

@@ -20,22 +20,8 @@ public sealed partial class AdNetwork : IDisposable
     /// <summary>Name of the object that carries <see cref="AdScreenControls"/> for scripts.</summary>
     public const string ControlsObjectName = "AdNetwork";
 
-    private static readonly Lock InstallGate = new();
-    private static AdNetwork? current;
     private readonly Random random;
     private AdNetworkSettings settings;
-
-    static AdNetwork()
-    {
-        RunStatics.Register(() =>
-        {
-            lock (InstallGate)
-            {
-                current?.Dispose();
-                current = null;
-            }
-        });
-    }
 
     private AdNetwork(GameRuntime runtime, AdNetworkSettings settings)
     {
@@ -46,20 +32,17 @@ public sealed partial class AdNetwork : IDisposable
         Screen = new AdScreen(this);
         events = new EventThread(runtime);
         runtime.MainThread.Post(Pump);
+        runtime.Disposing += Dispose;
     }
 
-    /// <summary>The network of the running game; one with the default settings is made when none was installed.</summary>
-    public static AdNetwork Current
+    /// <summary>The network of the running game, for game code; see <see cref="For"/>.</summary>
+    public static AdNetwork Current => For(GameRuntime.Current);
+
+    /// <summary>The network of <paramref name="runtime"/>; one with the default settings is made when none was installed.</summary>
+    public static AdNetwork For(GameRuntime runtime)
     {
-        get
-        {
-            var runtime = GameRuntime.Current;
-            lock (InstallGate)
-            {
-                if (current is not null && current.Runtime == runtime) return current;
-            }
-            return Install(runtime, new AdNetworkSettings { Seed = runtime.Options.Seed });
-        }
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Service<AdNetwork>() ?? Install(runtime, new AdNetworkSettings { Seed = runtime.Options.Seed });
     }
 
     /// <summary>Makes the network for <paramref name="runtime"/>, replacing any earlier one.</summary>
@@ -68,11 +51,7 @@ public sealed partial class AdNetwork : IDisposable
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(settings);
         var network = new AdNetwork(runtime, settings);
-        lock (InstallGate)
-        {
-            current?.Dispose();
-            current = network;
-        }
+        runtime.SetService(network)?.Dispose();
         network.AddControls();
         runtime.Log.Write(string.Create(CultureInfo.InvariantCulture,
             $"Ad network stand-in: fill {settings.FillHigh}/{settings.FillMedium}/{settings.FillLow}, latency {settings.LatencySeconds} s, seed {settings.Seed}."));
@@ -133,9 +112,9 @@ public sealed partial class AdNetwork : IDisposable
     /// </summary>
     public static void PostToMainThread(Action action)
     {
-        AdNetwork? network;
-        lock (InstallGate) network = current;
-        (network?.Runtime ?? GameRuntime.Current).MainThread.Post(action);
+        ArgumentNullException.ThrowIfNull(action);
+        // Once the run is over nothing would run it.
+        GameRuntime.CurrentOrNull?.MainThread.Post(action);
     }
 
     /// <summary>The format a unit serves, when it is one of this network's.</summary>
@@ -150,6 +129,7 @@ public sealed partial class AdNetwork : IDisposable
 
     public void Dispose()
     {
+        Runtime.Disposing -= Dispose;
         disposed = true;
         events.Dispose();
     }

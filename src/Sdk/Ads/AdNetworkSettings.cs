@@ -1,19 +1,5 @@
 namespace Nightbreak.Sdk.Ads;
 
-/// <summary>Expected revenue of an ad unit: the network fills the high tier least often.</summary>
-public enum AdTier
-{
-    High,
-    Medium,
-    Low,
-}
-
-/// <summary>One mediation adapter the network reports when it has started.</summary>
-/// <param name="ClassName">The adapter's class name, as the start-up status map keys it.</param>
-/// <param name="State">Whether the adapter is ready.</param>
-/// <param name="Description">A short text from the adapter ("Ready.", "Timed out.").</param>
-public sealed record AdapterEntry(string ClassName, AdapterState State, string Description);
-
 /// <summary>
 /// How the stand-in network behaves: the inventory per tier, how long it takes to answer, the seed
 /// of its choices, the adapters it reports, and how long full-screen ads run. Times are seconds of

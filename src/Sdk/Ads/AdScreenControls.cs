@@ -11,13 +11,13 @@ public sealed class AdScreenControls : Component
 {
     public void CloseAd()
     {
-        var screen = AdNetwork.Current.Screen;
+        var screen = AdNetwork.For(Runtime).Screen;
         if (screen.FullScreen is null) Runtime.Log.Write("No full-screen ad is up to close.");
         else if (!screen.Close()) Runtime.Log.Write("The ad's close button is not showing yet.");
     }
 
     public void TapBanner()
     {
-        if (!AdNetwork.Current.Screen.TapBanner()) Runtime.Log.Write("No banner is showing to tap.");
+        if (!AdNetwork.For(Runtime).Screen.TapBanner()) Runtime.Log.Write("No banner is showing to tap.");
     }
 }

@@ -1,19 +1,5 @@
 namespace Nightbreak.Sdk.Ads;
 
-/// <summary>The kind of ad a unit serves.</summary>
-public enum AdFormat
-{
-    Interstitial,
-    Video,
-    Banner,
-    Rectangle,
-    Rewarded,
-    RewardedInterstitial,
-}
-
-/// <summary>One ad unit of the network: its identifier, what it serves, its tier, and whether it is a test unit.</summary>
-public readonly record struct AdUnit(string Id, AdFormat Format, AdTier Tier, bool IsTest);
-
 /// <summary>
 /// The network's ad unit identifiers: "lw-ads/ACCOUNT/FORMAT-TIER", for example
 /// "lw-ads/nightbreak/interstitial-high". The rewarded interstitial has no tier and is served as a

@@ -2,36 +2,6 @@ using Nightbreak.Engine.Rendering;
 
 namespace Nightbreak.Sdk.Ads;
 
-/// <summary>The drawing at the heart of a creative, painted with shapes by the window.</summary>
-public enum CreativeMotif
-{
-    Car,
-    Fist,
-    Wave,
-    Skyline,
-    Key,
-    Bottle,
-    Lamp,
-    Cup,
-    Cards,
-}
-
-/// <summary>
-/// What an ad shows: the advertiser, a headline and a line of text, the button caption, two colours
-/// and a motif. <see cref="Picture"/> names one of the game's shipped pictures when the advertiser
-/// is one of the studio's own games.
-/// </summary>
-public sealed record AdCreative(
-    string Advertiser,
-    string Headline,
-    string Body,
-    string CallToAction,
-    Color Primary,
-    Color Secondary,
-    CreativeMotif Motif,
-    string? Picture = null,
-    bool IsTest = false);
-
 /// <summary>The advertisers the stand-in serves: Lantern Works' other games and a few invented brands.</summary>
 public static class Creatives
 {

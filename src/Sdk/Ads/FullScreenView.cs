@@ -1,16 +1,5 @@
 namespace Nightbreak.Sdk.Ads;
 
-/// <summary>What is covering the screen.</summary>
-public enum FullScreenKind
-{
-    Interstitial,
-    Video,
-    Rewarded,
-    RewardedInterstitial,
-    /// <summary>The advertiser's page, opened by a tap on a banner.</summary>
-    Landing,
-}
-
 /// <summary>
 /// The full-screen ad on the screen: its creative, how long it has been up, whether its close
 /// button shows yet and, for rewarded kinds, the countdown to the reward. Times are real seconds.

@@ -1,8 +1,5 @@
 namespace Nightbreak.Sdk.Ads;
 
-/// <summary>What an impression or a click earned the publisher.</summary>
-public sealed record AdEarning(decimal Amount, string Currency);
-
 /// <summary>
 /// A rewarded interstitial: loaded through <see cref="Load"/>, which answers with the ad or an
 /// error, and shown with a reward callback that runs when it has played to the end.

@@ -68,7 +68,7 @@ public sealed partial class AnalyticsService
                 }
                 catch (Exception ex)
                 {
-                    Faults.Report(null, "analytics dependency check", ex);
+                    Faults.Report(Runtime, null, "analytics dependency check", ex);
                 }
             });
             if (!completion.Wait(Patience)) Runtime.Log.Write("An analytics dependency check's completion has run for 5 s; the frame goes on without it.");

@@ -18,8 +18,6 @@ public sealed partial class AnalyticsService : IDisposable
     /// <summary>Events kept in memory; older ones are dropped first.</summary>
     public const int MemoryLimit = 10_000;
 
-    private static readonly Lock InstallGate = new();
-    private static AnalyticsService? current;
     private readonly Lock gate = new();
     private readonly List<AnalyticsEvent> events = [];
     private readonly EventWriter? writer;
@@ -28,18 +26,6 @@ public sealed partial class AnalyticsService : IDisposable
     private volatile bool available;
     private volatile bool collecting;
     private volatile bool disposed;
-
-    static AnalyticsService()
-    {
-        RunStatics.Register(() =>
-        {
-            lock (InstallGate)
-            {
-                current?.Dispose();
-                current = null;
-            }
-        });
-    }
 
     private AnalyticsService(GameRuntime runtime, AnalyticsSettings settings)
     {
@@ -60,18 +46,14 @@ public sealed partial class AnalyticsService : IDisposable
         runtime.Disposing += Dispose;
     }
 
-    /// <summary>The service of the running game; one with the default settings is made when none was installed.</summary>
-    public static AnalyticsService Current
+    /// <summary>The service of the running game, for game code; see <see cref="For"/>.</summary>
+    public static AnalyticsService Current => For(GameRuntime.Current);
+
+    /// <summary>The service of <paramref name="runtime"/>; one with the default settings is made when none was installed.</summary>
+    public static AnalyticsService For(GameRuntime runtime)
     {
-        get
-        {
-            var runtime = GameRuntime.Current;
-            lock (InstallGate)
-            {
-                if (current is not null && current.Runtime == runtime) return current;
-            }
-            return Install(runtime, new AnalyticsSettings());
-        }
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Service<AnalyticsService>() ?? Install(runtime, new AnalyticsSettings());
     }
 
     /// <summary>Makes the service for <paramref name="runtime"/>, replacing any earlier one.</summary>
@@ -81,11 +63,7 @@ public sealed partial class AnalyticsService : IDisposable
         ArgumentNullException.ThrowIfNull(settings);
         settings.Validate();
         var service = new AnalyticsService(runtime, settings);
-        lock (InstallGate)
-        {
-            current?.Dispose();
-            current = service;
-        }
+        runtime.SetService(service)?.Dispose();
         runtime.Log.Write(string.Create(CultureInfo.InvariantCulture,
             $"Analytics stand-in: dependencies {settings.Dependencies}, latency {settings.LatencySeconds} s, probe {settings.ProbeAddress}, session {service.Session}, events {(service.FilePath ?? "in memory")}."));
         return service;

@@ -1,23 +1,5 @@
 namespace Nightbreak.Sdk.Analytics;
 
-/// <summary>What the analytics service's dependency check can answer; only <see cref="Available"/> lets it start.</summary>
-public enum DependencyStatus
-{
-    Available,
-
-    /// <summary>A library the service needs is not on the device.</summary>
-    Missing,
-
-    /// <summary>The device's copy is too old and must be updated first.</summary>
-    UpdateRequired,
-
-    /// <summary>The user switched the service off in the device's settings.</summary>
-    Disabled,
-
-    /// <summary>The check itself failed.</summary>
-    Failed,
-}
-
 /// <summary>
 /// How the stand-in analytics service behaves, and the address the game's connectivity check asks.
 /// Times are seconds of real frame time, so a headless run repeats exactly.

@@ -3,6 +3,7 @@ using Nightbreak.Engine.Core;
 
 namespace Nightbreak.Tests.Engine;
 
+[Collection(nameof(TransformTests))]
 public class TransformTests
 {
     private static void Near(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

@@ -5,6 +5,7 @@ using Nightbreak.Engine.Rendering;
 namespace Nightbreak.Tests.Models;
 
 /// <summary>Car models: rigid parts merged per material and shared, wheels and flashing lamps kept apart.</summary>
+[Collection(nameof(CarModelTests))]
 public class CarModelTests
 {
     public static TheoryData<string> Styles => ["sedan", "hatchback", "taxi", "van", "police"];

@@ -7,6 +7,7 @@ using Nightbreak.Engine.Rendering;
 namespace Nightbreak.Tests.Models;
 
 /// <summary>The character rig: few draws, shared meshes, its size, and the materials it was given.</summary>
+[Collection(nameof(CharacterRigTests))]
 public class CharacterRigTests
 {
     private const int MaxRenderers = 25;

@@ -4,6 +4,7 @@ using Nightbreak.Engine.Rendering;
 
 namespace Nightbreak.Tests.Rendering;
 
+[Collection(nameof(MeshTests))]
 public class MeshTests
 {
     private static readonly Material Brick = new("brick", Color.Grey);

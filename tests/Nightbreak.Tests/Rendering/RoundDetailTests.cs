@@ -3,6 +3,7 @@ using Nightbreak.Engine.Rendering;
 
 namespace Nightbreak.Tests.Rendering;
 
+[Collection(nameof(RoundDetailTests))]
 public class RoundDetailTests
 {
     [Theory]

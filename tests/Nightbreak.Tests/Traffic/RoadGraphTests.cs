@@ -3,6 +3,7 @@ using Nightbreak.Engine.Navigation;
 
 namespace Nightbreak.Tests.Traffic;
 
+[Collection(nameof(RoadGraphTests))]
 public class RoadGraphTests
 {
     // The world is left-handed with +Y up: facing +Z, the right hand points to +X.

@@ -34,7 +34,7 @@ public sealed class RescuePersonTests(ITestOutputHelper output)
         // A player of ordinary skill may lose a first try; the same hand twice would lose the same way.
         for (var attempt = 0; attempt < 2; attempt++)
         {
-            using var play = Playthrough.Rescue(level);
+            using var play = Playthrough.Rescue(level, null, null, analytics: false);
             var seed = level + 1000 * (hand + 100 * attempt);
             var person = new Person(play, seed) { Trace = Environment.GetEnvironmentVariable("PERSON_TRACE") == "1" };
             var won = person.PlayToSuccess(limit);

@@ -63,11 +63,19 @@ public sealed class Playthrough : IDisposable
     /// the level's events are sent; the run waits until the first check has come back. With a
     /// <paramref name="dataFolder"/> the saved game and the analytics file are written there.
     /// </summary>
-    public static Playthrough Rescue(int level, int? lock1 = null, string? dataFolder = null)
+    public static Playthrough Rescue(int level, int? lock1 = null, string? dataFolder = null) => Rescue(level, lock1, dataFolder, analytics: true);
+
+    /// <summary>
+    /// As above; without <paramref name="analytics"/> the network is down and nothing waits on the wall clock,
+    /// so the level starts on the same frame however busy the machine is (what a scripted player's fights need).
+    /// </summary>
+    public static Playthrough Rescue(int level, int? lock1, string? dataFolder, bool analytics)
     {
-        var world = TestWorld.Game(SceneNames.Main_Menu_QX, dataFolder, reachability: NetworkReachability.ViaLocalAreaNetwork);
-        var play = new Playthrough(world, level) { probe = new ProbeServer() };
-        AnalyticsService.Install(world.Runtime, new AnalyticsSettings { ProbeAddress = play.probe.Address, LatencySeconds = 0 });
+        var world = analytics
+            ? TestWorld.Game(SceneNames.Main_Menu_QX, dataFolder, reachability: NetworkReachability.ViaLocalAreaNetwork)
+            : TestWorld.Game(SceneNames.Main_Menu_QX, dataFolder);
+        var play = new Playthrough(world, level) { probe = analytics ? new ProbeServer() : null };
+        if (play.probe is not null) AnalyticsService.Install(world.Runtime, new AnalyticsSettings { ProbeAddress = play.probe.Address, LatencySeconds = 0 });
         play.Run(
             $"set-pref {PrefKeys.MyMode} 2",
             $"set-pref {PrefKeys.MyCurrentLevel} {level}",
@@ -75,6 +83,7 @@ public sealed class Playthrough : IDisposable
             $"load {SceneNames.MainGamePlay}",
             "wait-frames 2",
             $"expect-scene {SceneNames.MainGamePlay}");
+        if (!analytics) return play;
         var start = DateTime.UtcNow;
         while (AnalyticsHandler.instance is not { NetworkService: true })
         {

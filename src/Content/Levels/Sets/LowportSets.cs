@@ -7,7 +7,6 @@ using Nightbreak.Engine.Animation;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Physics;
 using Nightbreak.Engine.Rendering;
-using Nightbreak.Game;
 using Nightbreak.Content.Models;
 
 namespace Nightbreak.Content.Levels.Sets;
@@ -278,18 +277,5 @@ public static class LowportSets
         // The loop closes on itself: its first point is the corner after the start, its last the one before.
         route.RemoveAt(route.Count - 1);
         return route;
-    }
-}
-
-/// <summary>Keeps <see cref="target"/> on exactly while the level handler's conversation is open.</summary>
-public sealed class OnWhileTalking : Component
-{
-    public SceneObject? target;
-
-    protected override void OnFrame()
-    {
-        if (target is null) return;
-        var on = LevelHandlers.ins is { Convers: [{ ActiveInHierarchy: true }, ..] };
-        if (target.ActiveSelf != on) target.SetActive(on);
     }
 }

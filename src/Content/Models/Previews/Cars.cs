@@ -5,18 +5,6 @@ using Nightbreak.Game;
 
 namespace Nightbreak.Content.Models.Previews;
 
-/// <summary>Body shapes of the showroom cars.</summary>
-public enum CarStyle
-{
-    Sedan,
-    Coupe,
-    Hauler,
-}
-
-/// <summary>One showroom car: its name, price, paint and shape (lengths in metres).</summary>
-public sealed record CarSpec(string Name, int Price, string Body, string Rims, CarStyle Style,
-    float Length, float Width, float Ride, float BodyHeight, float CabinLength, float CabinHeight, float CabinOffset, float Wheel);
-
 /// <summary>
 /// The showroom's cars, built from primitives standing on the origin and facing +Z, with unrotated
 /// roots (the showroom turns the doors in world space). Each has its own body and rim materials,

@@ -4,20 +4,6 @@ using Nightbreak.Engine.Rendering;
 
 namespace Nightbreak.Content.Models.Previews;
 
-/// <summary>What sits on a figure's head.</summary>
-public enum Headwear
-{
-    Cropped,
-    Cap,
-    Beret,
-    Ponytail,
-    Visor,
-    Hood,
-}
-
-/// <summary>The colours and headwear of one preview figure.</summary>
-public sealed record FigureLook(Color Body, Color Skin, Color Trousers, Color Accent, Color Hair, Headwear Headwear, bool HiVis = false);
-
 /// <summary>
 /// Standing people built on the character rig, 1.8 m tall with the feet at the origin, facing +Z:
 /// the four rescue characters (their jacket and skin are the outfit's body and head materials) and

@@ -3,9 +3,6 @@ using Nightbreak.Engine.Core;
 
 namespace Nightbreak.Content.Models.Previews;
 
-/// <summary>One item of the prison shop: its label, price in coins and three ratings from 0 to 1.</summary>
-public sealed record ShopItem(string Name, string Line, int Price, float First, float Second, float Third);
-
 /// <summary>The five prison-shop items, modelled from primitives about half a metre across, standing on the origin.</summary>
 public static class PrisonItems
 {

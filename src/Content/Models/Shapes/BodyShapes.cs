@@ -5,37 +5,6 @@ using Nightbreak.Engine.Rendering;
 
 namespace Nightbreak.Content.Models.Shapes;
 
-/// <summary>The joints of a character that carry shapes.</summary>
-public enum BodyPart { Hips, Spine, Head, ArmL, ForearmL, HandL, ArmR, ForearmR, HandR, ThighL, ShinL, ThighR, ShinR }
-
-/// <summary>What a shape is made of; each role takes one material of the look (or a shared one).</summary>
-[Flags]
-public enum Role
-{
-    None = 0,
-    Skin = 1 << 0,
-    Shirt = 1 << 1,
-    Trousers = 1 << 2,
-    Shoes = 1 << 3,
-    Hair = 1 << 4,
-    Vest = 1 << 5,
-    Accent = 1 << 6,
-    Under = 1 << 7,
-    Band = 1 << 8,
-    Dark = 1 << 9,
-    White = 1 << 10,
-    Sole = 1 << 11,
-    Glow = 1 << 12,
-    Visor = 1 << 13,
-    Claw = 1 << 14,
-}
-
-/// <summary>Everything about a look that changes its shapes (not its colours); figures that agree on it share meshes.</summary>
-public readonly record struct Anatomy(BodyBuild Build, HairStyle Hair, FaceStyle Face, Clothing Clothes, RigExtras Extras, bool HasHair, bool HasVest)
-{
-    public static Anatomy Of(RigLook look) => new(look.Build, look.HairStyle, look.Face, look.Clothes, look.Extras, look.Hair is not null, look.Vest is not null);
-}
-
 /// <summary>
 /// The shapes of a character, one mesh per joint and group of roles, in the joint's own space (so a
 /// turn of the joint carries them). Generated once per anatomy and shared by every figure that has it.

@@ -5,13 +5,6 @@ using Nightbreak.Engine.Rendering;
 namespace Nightbreak.Content.Models.Vehicles;
 
 /// <summary>
-/// What a built car model offers: its root, the four drawn wheels (front left, front right, rear left,
-/// rear right; spin them about their X axis and steer them about Y), its tail-lamp material (its own, so
-/// braking can brighten one car's lamps), the head-lamp lenses, the exhaust tips and its design.
-/// </summary>
-public sealed record CarModel(SceneObject Root, SceneObject[] Wheels, Material TailLamps, SceneObject[] HeadLamps, SceneObject[] Exhausts, CarDesign Design);
-
-/// <summary>
 /// Car models for the streets: a lofted shell with dark glass, bumpers, arches, lamps, plates, mirrors
 /// and wheels with tyres and spoked rims. They stand on the origin of their root, facing +Z. Shells are
 /// made once per design and shared; so are the trim materials. Pass the paint; share it between copies

@@ -4,15 +4,6 @@ using Nightbreak.Engine.Rendering;
 namespace Nightbreak.Content.Models.Vehicles;
 
 /// <summary>
-/// One point of a car's side profile: at <see cref="Z"/> along the car, the body's underside, its
-/// shoulder (the beltline), its top, and the half-widths at the shoulder and at the top (metres).
-/// </summary>
-public readonly record struct ProfileKey(float Z, float Bottom, float Belt, float Top, float HalfWidth, float TopHalfWidth);
-
-/// <summary>Where the glass sits along the car: windscreen, side windows and rear window, each a range of Z.</summary>
-public readonly record struct GlassPlan(float ScreenFrom, float ScreenTo, float SideFrom, float SideTo, float RearFrom, float RearTo);
-
-/// <summary>
 /// Lofts a car shell from its side profile: a rounded cross-section (a full-width lower body under a
 /// narrower glasshouse) swept from the tail to the nose, with the wheel arches cut up into its underside.
 /// The glass is lofted from the same sections, a hair outside the paint.

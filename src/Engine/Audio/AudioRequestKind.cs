@@ -1,0 +1,8 @@
+namespace Nightbreak.Engine.Audio;
+
+public enum AudioRequestKind
+{
+    Play,
+    Stop,
+    OneShot,
+}

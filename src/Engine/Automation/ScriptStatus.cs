@@ -1,0 +1,8 @@
+namespace Nightbreak.Engine.Automation;
+
+public enum ScriptStatus
+{
+    Running,
+    Passed,
+    Failed,
+}
