@@ -168,7 +168,7 @@ public static class TitleScene
 
         ui.Button(box, UiPlace.At(left + 445, 640, 770, 90), consent, nameof(AdsConsentFirstController.PrivacyOpen), "PRIVACY POLICY", fontSize: 32);
         ui.Button(box, UiPlace.At(left + 445, 750, 770, 90), settings, nameof(Game.SettingsPanel.moreApps), "MORE FROM THE STUDIO", fontSize: 32);
-        ui.Button(box, UiPlace.At(left + 445, 850, 770, 90), panels, nameof(TitlePanels.OpenControls), "CONTROLS: KEYS AND PAD", fontSize: 32);
+        ui.Button(box, UiPlace.At(left + 445, 860, 770, 90), panels, nameof(TitlePanels.OpenControls), "CONTROLS: KEYS AND PAD", fontSize: 32);
 
         const float right = 890f;
         var display = overlay.Add(new DisplaySettings { chosenEdge = Theme.Accent, edge = Theme.Edge, chosenText = Theme.Accent, text = Theme.Text });

@@ -36,8 +36,13 @@ public sealed class PadOnlyTests(ITestOutputHelper output)
             "pad A 0.05", "wait 5.5", "expect-scene Main_Menu_QX", "expect-focus \"Mode_Selection 0\"",
             "pad A 0.05", "wait 0.5", "expect-focus \"SelectLevelFirst 0\"",
             "pad A 0.05", "wait 6", "expect-scene MainMenu_QX", "expect-focus characters",
-            "pad DpadDown 0.05", "wait 0.1", "expect-focus selectbutton",
-            "pad A 0.05", "wait 8", "expect-scene Night_QX");
+            // The first character is not free: the second is chosen, then the select button below.
+            "pad DpadDown 0.05", "wait 0.1", "pad DpadLeft 0.05", "wait 0.1", "pad DpadUp 0.05", "wait 0.1", "expect-focus \"selectcharactor 3\"",
+            "pad DpadUp 0.05", "wait 0.1", "pad DpadUp 0.05", "wait 0.1", "expect-focus \"selectcharactor 1\"",
+            "pad A 0.05", "wait 0.3",
+            "pad DpadDown 0.05", "wait 0.1", "pad DpadDown 0.05", "wait 0.1", "pad DpadDown 0.05", "wait 0.1", "expect-focus backbutton",
+            "pad DpadRight 0.05", "wait 0.1", "expect-focus selectbutton",
+            "pad A 0.05", "wait 8", $"expect-scene {SceneNames.Night_QX}");
         var person = new Person(play, seed: 0) { WithPad = true };
         var won = person.PlayToSuccess(300);
         output.WriteLine($"with the pad from the title: {(won ? "won" : "not won")} in {person.Time:0} s");
@@ -56,7 +61,7 @@ public sealed class PadOnlyTests(ITestOutputHelper output)
             "pad DpadDown 0.05", "wait 0.1", "expect-focus Play",
             "pad A 0.05", "wait 5.5", "expect-scene Main_Menu_QX", "expect-focus \"Mode_Selection 0\"",
             "pad DpadRight 0.05", "wait 0.1", "expect-focus \"Mode_Selection 1\"",
-            "pad A 0.05", "wait 6", "expect-scene ShootingGame_QX");
+            "pad A 0.05", "wait 6", $"expect-scene {SceneNames.ShootingGame_QX}");
         var manager = shootingmanager.instance!;
         Assert.Equal(1, manager.Wave);
         Run(world, "wait 2", "kill-enemies", "wait 3", "expect-active Success_panel", "pad A 0.05", "wait 1", "expect-inactive Success_panel");
