@@ -1,6 +1,7 @@
 using Nightbreak.Content.Scenery;
 using Nightbreak.Content.Ui;
 using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Input;
 using Nightbreak.Engine.Rendering;
 using Nightbreak.Engine.Scenes;
 using Nightbreak.Engine.UI;
@@ -59,6 +60,7 @@ public static class TitleScene
         panels.quitDialog = QuitDialog(ui, canvas, title, panels);
         panels.storeLinks = StoreLinksPanel(ui, canvas, panels);
         panels.settings = SettingsPanel(ui, canvas, title, panels);
+        panels.controls = ControlsPanel(ui, canvas, panels);
         Common.AddPageNotice(ui, canvas);
 
         Common.AddFrameReadout(scene);
@@ -166,6 +168,7 @@ public static class TitleScene
 
         ui.Button(box, UiPlace.At(left + 445, 640, 770, 90), consent, nameof(AdsConsentFirstController.PrivacyOpen), "PRIVACY POLICY", fontSize: 32);
         ui.Button(box, UiPlace.At(left + 445, 750, 770, 90), settings, nameof(Game.SettingsPanel.moreApps), "MORE FROM THE STUDIO", fontSize: 32);
+        ui.Button(box, UiPlace.At(left + 445, 860, 770, 90), panels, nameof(TitlePanels.OpenControls), "CONTROLS: KEYS AND PAD", fontSize: 32);
 
         const float right = 890f;
         var display = overlay.Add(new DisplaySettings { chosenEdge = Theme.Accent, edge = Theme.Edge, chosenText = Theme.Accent, text = Theme.Text });
@@ -196,7 +199,59 @@ public static class TitleScene
         display.invertOn = ui.Button(box, Two(right, 1, 790), display, nameof(DisplaySettings.invertYOn), "ON", fontSize: 30);
         display.switches = [title.volon, title.voloff, settings.agree, settings.withdraw];
 
-        ui.Text(box, "Hint", UiPlace.At(890, 905, 1400, 40), "Arrows or Tab move, Enter chooses, Esc closes settings", 26, Theme.Muted);
+        ui.Text(box, "Hint", UiPlace.At(890, 930, 1400, 40), "Arrows or Tab move, Enter chooses, Esc closes settings", 26, Theme.Muted);
+        overlay.SetActive(false);
+        return overlay;
+    }
+
+    /// <summary>
+    /// Every action in two columns, on foot on the left; the car, both and the menus on the right. Each
+    /// row is the action's name, its key cell and its pad cell.
+    /// </summary>
+    private static SceneObject ControlsPanel(UiKit ui, SceneObject canvas, TitlePanels panels)
+    {
+        var overlay = ui.Panel(canvas, "controls", UiPlace.Filling(), Theme.Overlay, 0);
+        var page = overlay.Add(new ControlsPage { panels = panels, text = Theme.Text, clash = Theme.Danger, edge = Theme.Edge, waiting = Theme.Accent });
+        var box = ui.Panel(overlay, "Box", UiPlace.Centre(0, 0, 1840, 1010), Theme.Dusk, 0.03f, Theme.Night);
+        ui.Text(box, "Heading", UiPlace.At(920, 62, 1000, 80), "CONTROLS", 56, Theme.Text, bold: true);
+        ui.Button(box, UiPlace.Anchored(0, 0, 30, 24, 420, 76), page, nameof(Game.ControlsPage.resetDefaults), "RESET TO DEFAULTS", fontSize: 30);
+        ui.Button(box, UiPlace.Anchored(1, 0, -30, 24, 84, 84), page, nameof(Game.ControlsPage.close), "X", ButtonLook.Round, fontSize: 40);
+        var divider = ui.Panel(box, "Divider", UiPlace.At(920, 560, 3, 760), Theme.Edge, 0);
+        divider.Get<UiImage>()!.RaycastTarget = false;
+
+        const float Pitch = 40f;
+        float[] columns = [20f, 940f];
+        foreach (var x in columns)
+        {
+            ui.Text(box, "KeyCaption", UiPlace.At(x + 415, 150, 250, 36), "KEY / MOUSE", 24, Theme.Muted, bold: true);
+            ui.Text(box, "PadCaption", UiPlace.At(x + 720, 150, 320, 36), "PAD", 24, Theme.Muted, bold: true);
+        }
+        (string Heading, ActionContext Context, int Column)[] groups =
+        [
+            ("ON FOOT", ActionContext.OnFoot, 0),
+            ("IN THE CAR", ActionContext.Car, 1),
+            ("ON FOOT AND IN THE CAR", ActionContext.Play, 1),
+            ("MENUS", ActionContext.Menu, 1),
+        ];
+        float[] y = [195f, 195f];
+        foreach (var group in groups)
+        {
+            var x = columns[group.Column];
+            ui.Text(box, "Group " + group.Heading, UiPlace.At(x + 405, y[group.Column], 790, 36), group.Heading, 26, Theme.Accent, TextAlign.Left, bold: true);
+            y[group.Column] += Pitch;
+            foreach (var action in Bindings.Actions.Where(a => Bindings.Default(a).Context == group.Context))
+            {
+                var at = y[group.Column];
+                var row = new ControlsPage.Row { action = action };
+                row.name = ui.Text(box, "Name " + action, UiPlace.At(x + 145, at, 270, 36), Bindings.DisplayName(action), 26, Theme.Text, TextAlign.Left);
+                row.key = ui.Button(box, UiPlace.At(x + 415, at, 250, 36), page, nameof(Game.ControlsPage.chooseKey), "-", argument: action.ToString(), fontSize: 22);
+                row.pad = ui.Button(box, UiPlace.At(x + 720, at, 320, 36), page, nameof(Game.ControlsPage.choosePad), "-", argument: action.ToString(), fontSize: 22);
+                page.rows.Add(row);
+                y[group.Column] += Pitch;
+            }
+            y[group.Column] += 10f;
+        }
+        page.status = ui.Text(box, "controlsStatus", UiPlace.At(920, 968, 1760, 40), Game.ControlsPage.Idle, 26, Theme.Text);
         overlay.SetActive(false);
         return overlay;
     }

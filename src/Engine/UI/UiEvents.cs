@@ -30,6 +30,16 @@ public sealed class UiEvents
         layout.Build(world, input.ScreenWidth, input.ScreenHeight);
         Navigation.Update(input, Core.GameTime.UnscaledDeltaTime);
         Hit = null;
+        if (Navigation.Captured)
+        {
+            // The next key or click belongs to whatever asked for it, not to a button.
+            if (pressed is not null)
+            {
+                pressed.PointerUp();
+                pressed = null;
+            }
+            return;
+        }
         Button? over = null;
         // A captured cursor looks around the world; it points at no button.
         var away = input.PointerBlocked || input.CursorLocked;
@@ -88,6 +98,8 @@ public sealed class UiEvents
         hovered = null;
         pressed = null;
         Hit = null;
+        // A capture belongs to its screen.
+        Navigation.Captured = false;
         // A keyboard player keeps the focus shown on the next screen; it lands on that screen's first button.
         Focus.Reset();
     }

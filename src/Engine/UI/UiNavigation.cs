@@ -27,8 +27,8 @@ public enum NavigationInput
 }
 
 /// <summary>
-/// The one input query the interface navigates by. The keyboard feeds it (arrows, Tab and Shift+Tab,
-/// Enter, Space, Esc); another device adds what it holds each frame with <see cref="Feed"/>, and its
+/// The one input query the interface navigates by. The keyboard feeds it (the menu actions' keys, by default
+/// the arrows, Enter and Esc; Tab and Shift+Tab; Space); another device adds what it holds each frame with <see cref="Feed"/>, and its
 /// presses are found from one frame to the next. A move held down repeats, so a long list can be run
 /// through without tapping.
 /// </summary>
@@ -57,6 +57,12 @@ public sealed class UiNavigation
     /// <summary>Every input pressed this frame.</summary>
     public NavigationInput Pressed => pressed;
 
+    /// <summary>
+    /// A control on screen is waiting for the next key or pad button itself (a binding being changed):
+    /// nothing moves or presses the focus, and the pointer clicks no button, until it lets go.
+    /// </summary>
+    public bool Captured { get; set; }
+
     internal void Update(InputState input, float realSeconds)
     {
         var shift = input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift);
@@ -70,6 +76,12 @@ public sealed class UiNavigation
         pressed = keysPressed | fedPressed;
         fedBefore = fed;
         fed = NavigationInput.None;
+        if (Captured)
+        {
+            pressed = NavigationInput.None;
+            heldFor = 0f;
+            return;
+        }
 
         var moves = held & NavigationInput.Moves;
         if (moves == NavigationInput.None || (pressed & NavigationInput.Moves) != 0 || (wasHeld & NavigationInput.Moves) != moves)
@@ -90,6 +102,7 @@ public sealed class UiNavigation
     {
         held = pressed = fed = fedBefore = NavigationInput.None;
         heldFor = 0f;
+        Captured = false;
     }
 
     private static NavigationInput PadHeld(InputState input)
@@ -111,15 +124,18 @@ public sealed class UiNavigation
     private static NavigationInput Keys(InputState input, bool pressedNow, bool shift)
     {
         bool on(Key k) => pressedNow ? input.WasPressed(k) : input.IsHeld(k);
+        // The menu actions' keys as the player bound them; Tab and Space stay where they are.
+        var b = input.Bindings;
+        bool action(GameAction a) => on(b[a].Key) || on(b[a].AlternateKey);
         var n = NavigationInput.None;
-        if (on(Key.Up)) n |= NavigationInput.Up;
-        if (on(Key.Down)) n |= NavigationInput.Down;
-        if (on(Key.Left)) n |= NavigationInput.Left;
-        if (on(Key.Right)) n |= NavigationInput.Right;
+        if (action(GameAction.MenuUp)) n |= NavigationInput.Up;
+        if (action(GameAction.MenuDown)) n |= NavigationInput.Down;
+        if (action(GameAction.MenuLeft)) n |= NavigationInput.Left;
+        if (action(GameAction.MenuRight)) n |= NavigationInput.Right;
         if (on(Key.Tab)) n |= shift ? NavigationInput.Previous : NavigationInput.Next;
-        if (on(Key.Enter)) n |= NavigationInput.Submit;
+        if (action(GameAction.Confirm)) n |= NavigationInput.Submit;
         if (on(Key.Space)) n |= NavigationInput.Space;
-        if (on(Key.Escape)) n |= NavigationInput.Back;
+        if (action(GameAction.Back)) n |= NavigationInput.Back;
         return n;
     }
 }

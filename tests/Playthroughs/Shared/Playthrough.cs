@@ -57,6 +57,9 @@ public sealed class Playthrough : IDisposable
         return play;
     }
 
+    /// <summary>A story level already loaded in <paramref name="world"/> (reached through the menus, say); the playthrough owns the world from here.</summary>
+    public static Playthrough Attach(TestWorld world, int level) => new(world, level);
+
     /// <summary>
     /// The rescue scene on <paramref name="level"/>, with "Lock1" at <paramref name="lock1"/>. The network is
     /// up and the analytics service's connectivity check asks a server on the loopback that answers 200, so
