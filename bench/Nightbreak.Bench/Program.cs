@@ -67,6 +67,18 @@ if (args is ["--soak", ..])
     return Soak.Run(minutes, step);
 }
 
+if (args is ["--alloc-types", var allocScene, ..])
+{
+    AllocationTypes.Run(allocScene, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 100_000);
+    return 0;
+}
+
+if (args is ["--attribute", .. var attributed])
+{
+    Probe.AttributeScenes(attributed);
+    return 0;
+}
+
 if (args is ["--probe", ..])
 {
     Probe.Run();

@@ -45,7 +45,7 @@ public sealed partial class AdNetwork : IDisposable
         random = new Random(settings.Seed);
         Screen = new AdScreen(this);
         events = new EventThread(runtime);
-        runtime.MainThread.Post(Pump);
+        runtime.MainThread.Post(pump ??= Pump);
     }
 
     /// <summary>The network of the running game; one with the default settings is made when none was installed.</summary>
