@@ -23,6 +23,9 @@ internal sealed unsafe class DrawRig : IDisposable
     public const int Width = 1280;
     public const int Height = 720;
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
+    // DrawMesh draws by the index buffer only when the mesh says it has indices; the uploaded meshes have
+    // let go of their copy of them, so the replay marks them with this (never read: the indices are on the card).
+    private static readonly ushort* IndexMarker = (ushort*)System.Runtime.InteropServices.NativeMemory.Alloc(sizeof(ushort));
     private static bool windowOpen;
 
     private readonly GameRuntime runtime;
@@ -64,6 +67,9 @@ internal sealed unsafe class DrawRig : IDisposable
     public int RecordedGlyphs => glyphs.Count;
 
     public SceneRenderer.Frame Stats => renderer.LastFrame;
+
+    /// <summary>Pictures the game's side has uploaded so far.</summary>
+    public int Uploads => textures.Uploads;
 
     private static void OpenWindow()
     {
@@ -168,7 +174,7 @@ internal sealed unsafe class DrawRig : IDisposable
             Rlgl.EnableDepthTest();
             foreach (var d in draws)
             {
-                if (d.Shadow) Raylib.DrawMesh(d.Gpu, depth, Matrix4x4.Transpose(d.World));
+                if (d.Shadow) Raylib.DrawMesh(Indexed(d.Gpu), depth, Matrix4x4.Transpose(d.World));
             }
             Rlgl.EnableFramebuffer(previous);
             Rlgl.Viewport(0, 0, Width, Height);
@@ -192,9 +198,15 @@ internal sealed unsafe class DrawRig : IDisposable
             Raylib.SetShaderValue(lit.Shader, glossLoc, m.Gloss, ShaderUniformDataType.Float);
             lit.Maps[0].Color = new Color(c.R8, c.G8, c.B8, c.A8);
             lit.Maps[0].Texture = m.MainTexture is { } t ? textures.Get(t) : TextureCache.White;
-            Raylib.DrawMesh(d.Gpu, lit, Matrix4x4.Transpose(d.World * MirrorZ));
+            Raylib.DrawMesh(Indexed(d.Gpu), lit, Matrix4x4.Transpose(d.World * MirrorZ));
         }
         Raylib.EndMode3D();
+    }
+
+    private static Raylib_cs.Mesh Indexed(Raylib_cs.Mesh gpu)
+    {
+        gpu.Indices = IndexMarker;
+        return gpu;
     }
 
     /// <summary>Saves what the game's renderer drew last as a PNG.</summary>

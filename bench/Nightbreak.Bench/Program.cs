@@ -31,6 +31,7 @@ if (args is ["--diff", var first, var second])
 
 if (args is ["--compare", .. var scenes])
 {
+    if (Enum.TryParse<Nightbreak.Engine.Rendering.RenderQuality>(Environment.GetEnvironmentVariable("NIGHTBREAK_QUALITY"), out var q)) Nightbreak.Engine.Rendering.RenderSettings.Apply(q);
     WindowCompare.EveryScene(scenes);
     return 0;
 }

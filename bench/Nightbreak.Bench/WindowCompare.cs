@@ -39,8 +39,11 @@ internal static class WindowCompare
                 }
                 var s = rig.Stats;
                 if (Environment.GetEnvironmentVariable("NIGHTBREAK_SPLIT") is not null) {
+                    var uploads = rig.Uploads;
+                    var withInterface = Time(rig.EngineFrame);
+                    uploads = rig.Uploads - uploads;
                     rig.NoInterface = true;
-                    Console.WriteLine($"  gather {Time(rig.GatherOnly):F2} ms, culled {s.Culled}, frame without the interface {Time(rig.EngineFrame):F2} ms");
+                    Console.WriteLine($"  gather {Time(rig.GatherOnly):F2} ms, culled {s.Culled}, frame {withInterface:F2} ms, without the interface {Time(rig.EngineFrame):F2} ms, {uploads} uploads in {Frames + 3} frames, {s.Views} views");
                     rig.NoInterface = false;
                 }
                 Console.WriteLine($"{scene,-20} {engine,6:F2} ms {bare,6:F2} ms {engine / bare,5:F2}x  {s.Draws,5} {s.Triangles,9} {rig.RecordedGlyphs,6}");

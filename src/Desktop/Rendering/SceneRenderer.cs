@@ -102,7 +102,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawMoonShadow(width, height);
         // Sky everywhere first, so parts no viewport covers are not left from the last frame.
         Clear(world.Look.Sky, 0, 0, width, height, clearColour: true);
-        for (var i = 0; i < cameras.Count; i++)
+        for (var i = ViewStack.FirstShown(cameras); i < cameras.Count; i++)
         {
             var camera = cameras[i];
             if (!Pixels(camera, width, height, out var x, out var y, out var w, out var h)) continue;
@@ -111,6 +111,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // A later camera draws over the earlier ones: depth always starts afresh, the sky only if asked.
             if (i > 0) Clear(world.Look.Sky, x, glY, w, h, clearColour: camera.ClearsSky);
             Rlgl.Viewport(x, glY, w, h);
+            stats.Views++;
             DrawView(world.Look, camera, w, h);
             Rlgl.Viewport(0, 0, width, height);
         }
@@ -525,6 +526,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         /// <summary>Local lights summed over the draws: what the shader's light loop runs, draw by draw.</summary>
         public int DrawLights;
         public int ProgramChanges;
+        /// <summary>Cameras drawn.</summary>
+        public int Views;
     }
 
     /// <summary>One draw: an uploaded mesh, its surface and its world matrix (game space); in the shadow pass or the view.</summary>
