@@ -34,6 +34,7 @@ internal sealed unsafe class DrawRig : IDisposable
     private readonly SceneRenderer renderer;
     private readonly List<SceneRenderer.DrawRecord> draws = [];
     private readonly List<Desktop.Interface.GlyphRecord> glyphs = [];
+    private readonly List<Desktop.Interface.ShapeRecord> shapes = [];
     private readonly Desktop.Interface.UiRenderer? ui;
     private bool hasView;
     private RenderTexture2D bareTarget;
@@ -65,6 +66,11 @@ internal sealed unsafe class DrawRig : IDisposable
 
     /// <summary>Glyphs the interface drew in the recorded frame.</summary>
     public int RecordedGlyphs => glyphs.Count;
+
+    /// <summary>Panels, pictures and boxes the interface drew in the recorded frame.</summary>
+    public int RecordedShapes => shapes.Count;
+
+    public IReadOnlyList<Desktop.Interface.ShapeRecord> Shapes => shapes;
 
     public SceneRenderer.Frame Stats => renderer.LastFrame;
 
@@ -109,10 +115,19 @@ internal sealed unsafe class DrawRig : IDisposable
         renderer.Recorder = draws;
         draws.Clear();
         glyphs.Clear();
-        if (ui is not null) ui.Glyphs = glyphs;
+        shapes.Clear();
+        if (ui is not null)
+        {
+            ui.Glyphs = glyphs;
+            ui.Shapes = shapes;
+        }
         EngineFrame();
         renderer.Recorder = null;
-        if (ui is not null) ui.Glyphs = null;
+        if (ui is not null)
+        {
+            ui.Glyphs = null;
+            ui.Shapes = null;
+        }
         view = renderer.LastView;
         casting = renderer.MoonCasting;
         var look = runtime.World.Look;
@@ -125,7 +140,8 @@ internal sealed unsafe class DrawRig : IDisposable
         depth.Shader = shader.Depth;
         emissiveLoc = Raylib.GetShaderLocation(shader.Shader, "emissive");
         glossLoc = Raylib.GetShaderLocation(shader.Shader, "gloss");
-        var camera = Camera.Main;
+        // The view the game showed last, which a cut-scene shot takes over from the player's camera.
+        var camera = renderer.LastCamera;
         hasView = camera is not null;
         if (camera is not null)
         {
@@ -155,13 +171,58 @@ internal sealed unsafe class DrawRig : IDisposable
         Raylib.BeginTextureMode(bareTarget);
         Raylib.ClearBackground(sky);
         if (hasView) BareWorld();
-        // The interface's glyphs, as the game drew them.
-        foreach (var g in glyphs) Raylib.DrawTexturePro(g.Atlas, g.Source, g.Target, Vector2.Zero, 0, g.Tint);
+        BareInterface();
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
         Raylib.DrawTextureRec(bareTarget.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, Color.White);
         Raylib.EndDrawing();
     }
+
+    /// <summary>The interface as a plain program draws it: Raylib's own rectangles, rounded rectangles, gradients and pictures, and the glyphs, in the game's order.</summary>
+    private void BareInterface()
+    {
+        var g = 0;
+        foreach (var shape in shapes)
+        {
+            for (; g < shape.GlyphsBefore && g < glyphs.Count; g++) Glyph(glyphs[g]);
+            BareShape(shape);
+        }
+        for (; g < glyphs.Count; g++) Glyph(glyphs[g]);
+    }
+
+    private static void Glyph(in Desktop.Interface.GlyphRecord g) => Raylib.DrawTexturePro(g.Atlas, g.Source, g.Target, Vector2.Zero, 0, g.Tint);
+
+    private static void BareShape(in Desktop.Interface.ShapeRecord s)
+    {
+        var r = new Rectangle(s.Rect.X, s.Rect.Y, s.Rect.Width, s.Rect.Height);
+        var top = Rl(s.Top);
+        var side = Math.Min(r.Width, r.Height);
+        var roundness = side > 0 ? Math.Clamp(2 * s.Radius / side, 0, 1) : 0;
+        var segments = Math.Clamp((int)(s.Radius / 2.5f), 3, 18);
+        var rounded = s.Radius > 0.5f;
+        if (s.Top.A > 0 || s.Bottom.A > 0)
+        {
+            var part = r;
+            if (s.Fill < 1 && s.Direction == Engine.UI.FillDirection.LeftToRight) part.Width *= s.Fill;
+            else if (s.Fill < 1 && s.Direction == Engine.UI.FillDirection.BottomToTop) part = new Rectangle(r.X, r.Y + r.Height * (1 - s.Fill), r.Width, r.Height * s.Fill);
+            var centre = new Vector2(part.Width / 2, part.Height / 2);
+            var placed = new Rectangle(part.X + centre.X, part.Y + centre.Y, part.Width, part.Height);
+            if (s.Fill < 1 && s.Direction == Engine.UI.FillDirection.Radial)
+                Raylib.DrawCircleSector(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), side / 2, -90, -90 + 360 * s.Fill, 36, top);
+            else if (s.Picture is { } picture) Raylib.DrawTexturePro(picture, s.Source, placed, centre, -s.Rotation, top);
+            else if (MathF.Abs(s.Rotation) > 0.01f) Raylib.DrawRectanglePro(placed, centre, -s.Rotation, top);
+            else if (rounded) Raylib.DrawRectangleRounded(part, roundness, segments, top);
+            else if (s.Top != s.Bottom) Raylib.DrawRectangleGradientV((int)part.X, (int)part.Y, (int)part.Width, (int)part.Height, top, Rl(s.Bottom));
+            else Raylib.DrawRectangleRec(part, top);
+        }
+        if (s.Border > 0)
+        {
+            if (rounded) Raylib.DrawRectangleRoundedLinesEx(r, roundness, segments, s.Border, Rl(s.Outline));
+            else Raylib.DrawRectangleLinesEx(r, s.Border, Rl(s.Outline));
+        }
+    }
+
+    private static Color Rl(Engine.Rendering.Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
     private void BareWorld()
     {

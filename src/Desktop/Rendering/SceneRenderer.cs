@@ -72,6 +72,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The uniforms of the last view drawn.</summary>
     internal ViewUniforms LastView { get; private set; }
 
+    /// <summary>The camera of the last view drawn over the whole frame (benchmarks replay from it).</summary>
+    internal Camera? LastCamera { get; private set; }
+
     internal SceneShader Shader => shader;
 
     internal ShadowMap MoonMap => moonMap;
@@ -112,6 +115,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (i > 0) Clear(world.Look.Sky, x, glY, w, h, clearColour: camera.ClearsSky);
             Rlgl.Viewport(x, glY, w, h);
             stats.Views++;
+            if (w == width && h == height) LastCamera = camera;
             DrawView(world.Look, camera, w, h);
             Rlgl.Viewport(0, 0, width, height);
         }
