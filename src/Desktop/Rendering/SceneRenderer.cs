@@ -29,8 +29,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Half a pixel either side: a box narrower than this on screen is not drawn.
     private const float SpeckPixels = 0.5f;
 
-    private readonly PrimitiveMeshes meshes = new();
-    private readonly SceneShader shader = new();
+    // Made on the first frame with a camera: a start in the menus does not wait for them.
+    private PrimitiveMeshes? meshes;
+    private SceneShader? shader;
     private readonly GpuMeshCache gpuMeshes = new();
     private readonly ShadowMap moonMap = new();
     private readonly TextureCache textures;
@@ -75,7 +76,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The camera of the last view drawn over the whole frame (benchmarks replay from it).</summary>
     internal Camera? LastCamera { get; private set; }
 
-    internal SceneShader Shader => shader;
+    internal SceneShader Shader => shader ??= new SceneShader();
+
+    private PrimitiveMeshes Meshes => meshes ??= new PrimitiveMeshes();
 
     internal ShadowMap MoonMap => moonMap;
 
@@ -93,7 +96,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Readies one more of the shader's programs; the window calls it after each frame it shows until false.</summary>
-    public bool WarmUp() => shader.WarmUp();
+    public bool WarmUp() => shader is null || Shader.WarmUp();
 
     /// <summary>Draws the world into the current target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Draw(World world, int width, int height)
@@ -228,7 +231,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var previous = Rlgl.GetActiveFramebuffer();
         moonMap.Begin();
         Rlgl.EnableDepthTest();
-        shader.BeginDepth();
+        Shader.BeginDepth();
         uint vao = 0;
         for (var i = 0; i < items.Count; i++)
         {
@@ -238,7 +241,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             try
             {
                 var gpu = GpuMesh(r.Mesh, item.World, texels);
-                shader.SetDepthModel(item.World, casting);
+                Shader.SetDepthModel(item.World, casting);
                 var inverted = item.World.GetDeterminant() < 0;
                 if (inverted) Rlgl.SetCullFace(0);
                 if (gpu.VaoId != vao)
@@ -292,7 +295,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var opaque = Sort(frustum, position, speck);
         LastView = uniforms;
         Rlgl.EnableDepthTest();
-        shader.BeginView(uniforms);
+        Shader.BeginView(uniforms);
         if (shadowed)
         {
             Rlgl.ActiveTextureSlot(1);
@@ -403,17 +406,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ref readonly var light = ref span[chosen[i]];
             reaches[i] = light.Reach;
             var strength = light.Intensity * fade[i];
-            shader.LightPositions[i] = new Vector4(Mirror(light.Position), light.Range);
+            Shader.LightPositions[i] = new Vector4(Mirror(light.Position), light.Range);
             if (light.Kind == LightKind.Spot)
             {
                 var half = Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f;
-                shader.LightColors[i] = new Vector4(Rgb(light.Color) * strength, MathF.Cos(half * 0.6f));
-                shader.LightSpots[i] = new Vector4(Vector3.Normalize(Mirror(light.Direction)), MathF.Cos(half));
+                Shader.LightColors[i] = new Vector4(Rgb(light.Color) * strength, MathF.Cos(half * 0.6f));
+                Shader.LightSpots[i] = new Vector4(Vector3.Normalize(Mirror(light.Direction)), MathF.Cos(half));
             }
             else
             {
-                shader.LightColors[i] = new Vector4(Rgb(light.Color) * strength, 1f);
-                shader.LightSpots[i] = new Vector4(0, -1, 0, -2f);
+                Shader.LightColors[i] = new Vector4(Rgb(light.Color) * strength, 1f);
+                Shader.LightSpots[i] = new Vector4(0, -1, 0, -2f);
             }
         }
         reachCount = u.LightCount;
@@ -424,8 +427,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void AddDirectional(in LightSource light, ref ViewUniforms u)
     {
         if (u.DirectionalCount == SceneShader.MaxDirectional || !(light.Intensity > 0f)) return;
-        shader.DirectionalVectors[u.DirectionalCount] = Mirror(light.Direction);
-        shader.DirectionalColors[u.DirectionalCount] = Rgb(light.Color) * light.Intensity;
+        Shader.DirectionalVectors[u.DirectionalCount] = Mirror(light.Direction);
+        Shader.DirectionalColors[u.DirectionalCount] = Rgb(light.Color) * light.Intensity;
         u.DirectionalCount++;
     }
 
@@ -453,7 +456,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (mask != state.LightMask)
         {
             state.LightMask = mask;
-            if (shader.UseLights(touching.AsSpan(0, reached)))
+            if (Shader.UseLights(touching.AsSpan(0, reached)))
             {
                 // Another program: its surface and matrices are its own.
                 state.Material = null;
@@ -474,14 +477,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 stats.TextureChanges++;
             }
             var c = surface.Color;
-            shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), surface.Emissive, Math.Clamp(surface.Gloss, 0f, 1f));
+            Shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), surface.Emissive, Math.Clamp(surface.Gloss, 0f, 1f));
             stats.MaterialChanges++;
         }
         if (!state.HasModel || item.World != state.Model)
         {
             state.Model = item.World;
             state.HasModel = true;
-            shader.SetModel(item.World * MirrorZ, viewProjection);
+            Shader.SetModel(item.World * MirrorZ, viewProjection);
         }
         // A mirrored object (negative scale) turns its triangles inside out.
         var inverted = item.World.GetDeterminant() < 0;
@@ -502,7 +505,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (mesh.IsCustom) return gpuMeshes.Get(mesh);
         var radius = RoundDetail.Radius(mesh.Shape, world);
-        return meshes.For(mesh.Shape, lod.Pixels(radius, world.Translation));
+        return Meshes.For(mesh.Shape, lod.Pixels(radius, world.Translation));
     }
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
@@ -513,8 +516,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         gpuMeshes.Dispose();
         moonMap.Dispose();
-        shader.Dispose();
-        meshes.Dispose();
+        shader?.Dispose();
+        meshes?.Dispose();
     }
 
     /// <summary>Counts of one frame's drawing, summed over its views.</summary>
