@@ -15,6 +15,7 @@ namespace Nightbreak.Bench;
 internal static class WindowCompare
 {
     private const int Frames = 30;
+    private const int Rounds = 5;
 
     public static void EveryScene(string[] scenes)
     {
@@ -31,7 +32,7 @@ internal static class WindowCompare
                 GlThread.Run(rig.Record);
                 double engine = 0, bare = 0;
                 // Alternating rounds, the best of each kept, so a busy moment on the machine hits both alike.
-                for (var round = 0; round < 3; round++)
+                for (var round = 0; round < Rounds; round++)
                 {
                     var e = Time(rig.EngineFrame);
                     var b = Time(rig.BareFrame);
