@@ -58,14 +58,14 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
             if (attempt > 1) Thread.Sleep(RetryPause * (attempt - 1));
             // The game starts without a window (it draws nothing yet): once a display with OpenGL answers,
             // it starts while the probe finishes and the window opens, which take about as long.
-            problem = DisplayProbe.Problem(out var probe, () => starting ??= Task.Run(startGame));
+            problem = DisplayProbe.Problem(out var probe, () => starting ??= Begin(startGame));
             if (problem is not null)
             {
                 if (DisplayProbe.IsLasting(problem)) break;
                 continue;
             }
             // Where the display cannot be probed the game starts here.
-            starting ??= Task.Run(startGame);
+            starting ??= Begin(startGame);
             using (probe)
             {
                 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -93,6 +93,12 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
         // Esc belongs to the game (pause, back); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         return new DesktopHost(starting!.GetAwaiter().GetResult(), step);
+    }
+
+    private static Task<GameRuntime> Begin(Func<GameRuntime> startGame)
+    {
+        FirstFrameWarmer.Start();
+        return Task.Run(startGame);
     }
 
     public GameRuntime Runtime => runtime;
