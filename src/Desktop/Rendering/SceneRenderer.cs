@@ -196,7 +196,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>The moon's shadow map around the widest view, or none (shadows off, no moon that casts, no view).</summary>
+    /// <summary>The moon's shadow map around the widest view shown, or none (shadows off, no moon that casts, no view).</summary>
     private void DrawMoonShadow(int width, int height)
     {
         shadowed = false;
@@ -208,8 +208,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Camera? main = null;
         var widest = 0;
-        foreach (var camera in cameras)
+        // Among the views that show: a cut-scene shot, not the player's view hidden under it.
+        for (var i = ViewStack.FirstShown(cameras); i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (Pixels(camera, width, height, out _, out _, out var w, out var h) && w * h > widest)
             {
                 widest = w * h;
