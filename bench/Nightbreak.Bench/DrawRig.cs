@@ -23,6 +23,9 @@ internal sealed unsafe class DrawRig : IDisposable
     public const int Width = 1280;
     public const int Height = 720;
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
+    // DrawMesh draws by the index buffer only when the mesh says it has indices; the uploaded meshes have
+    // let go of their copy of them, so the replay marks them with this (never read: the indices are on the card).
+    private static readonly ushort* IndexMarker = (ushort*)System.Runtime.InteropServices.NativeMemory.Alloc(sizeof(ushort));
     private static bool windowOpen;
 
     private readonly GameRuntime runtime;
@@ -31,6 +34,7 @@ internal sealed unsafe class DrawRig : IDisposable
     private readonly SceneRenderer renderer;
     private readonly List<SceneRenderer.DrawRecord> draws = [];
     private readonly List<Desktop.Interface.GlyphRecord> glyphs = [];
+    private readonly List<Desktop.Interface.ShapeRecord> shapes = [];
     private readonly Desktop.Interface.UiRenderer? ui;
     private bool hasView;
     private RenderTexture2D bareTarget;
@@ -63,7 +67,15 @@ internal sealed unsafe class DrawRig : IDisposable
     /// <summary>Glyphs the interface drew in the recorded frame.</summary>
     public int RecordedGlyphs => glyphs.Count;
 
+    /// <summary>Panels, pictures and boxes the interface drew in the recorded frame.</summary>
+    public int RecordedShapes => shapes.Count;
+
+    public IReadOnlyList<Desktop.Interface.ShapeRecord> Shapes => shapes;
+
     public SceneRenderer.Frame Stats => renderer.LastFrame;
+
+    /// <summary>Pictures the game's side has uploaded so far.</summary>
+    public int Uploads => textures.Uploads;
 
     private static void OpenWindow()
     {
@@ -103,10 +115,19 @@ internal sealed unsafe class DrawRig : IDisposable
         renderer.Recorder = draws;
         draws.Clear();
         glyphs.Clear();
-        if (ui is not null) ui.Glyphs = glyphs;
+        shapes.Clear();
+        if (ui is not null)
+        {
+            ui.Glyphs = glyphs;
+            ui.Shapes = shapes;
+        }
         EngineFrame();
         renderer.Recorder = null;
-        if (ui is not null) ui.Glyphs = null;
+        if (ui is not null)
+        {
+            ui.Glyphs = null;
+            ui.Shapes = null;
+        }
         view = renderer.LastView;
         casting = renderer.MoonCasting;
         var look = runtime.World.Look;
@@ -119,7 +140,8 @@ internal sealed unsafe class DrawRig : IDisposable
         depth.Shader = shader.Depth;
         emissiveLoc = Raylib.GetShaderLocation(shader.Shader, "emissive");
         glossLoc = Raylib.GetShaderLocation(shader.Shader, "gloss");
-        var camera = Camera.Main;
+        // The view the game showed last, which a cut-scene shot takes over from the player's camera.
+        var camera = renderer.LastCamera;
         hasView = camera is not null;
         if (camera is not null)
         {
@@ -149,13 +171,58 @@ internal sealed unsafe class DrawRig : IDisposable
         Raylib.BeginTextureMode(bareTarget);
         Raylib.ClearBackground(sky);
         if (hasView) BareWorld();
-        // The interface's glyphs, as the game drew them.
-        foreach (var g in glyphs) Raylib.DrawTexturePro(g.Atlas, g.Source, g.Target, Vector2.Zero, 0, g.Tint);
+        BareInterface();
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
         Raylib.DrawTextureRec(bareTarget.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, Color.White);
         Raylib.EndDrawing();
     }
+
+    /// <summary>The interface as a plain program draws it: Raylib's own rectangles, rounded rectangles, gradients and pictures, and the glyphs, in the game's order.</summary>
+    private void BareInterface()
+    {
+        var g = 0;
+        foreach (var shape in shapes)
+        {
+            for (; g < shape.GlyphsBefore && g < glyphs.Count; g++) Glyph(glyphs[g]);
+            BareShape(shape);
+        }
+        for (; g < glyphs.Count; g++) Glyph(glyphs[g]);
+    }
+
+    private static void Glyph(in Desktop.Interface.GlyphRecord g) => Raylib.DrawTexturePro(g.Atlas, g.Source, g.Target, Vector2.Zero, 0, g.Tint);
+
+    private static void BareShape(in Desktop.Interface.ShapeRecord s)
+    {
+        var r = new Rectangle(s.Rect.X, s.Rect.Y, s.Rect.Width, s.Rect.Height);
+        var top = Rl(s.Top);
+        var side = Math.Min(r.Width, r.Height);
+        var roundness = side > 0 ? Math.Clamp(2 * s.Radius / side, 0, 1) : 0;
+        var segments = Math.Clamp((int)(s.Radius / 2.5f), 3, 18);
+        var rounded = s.Radius > 0.5f;
+        if (s.Top.A > 0 || s.Bottom.A > 0)
+        {
+            var part = r;
+            if (s.Fill < 1 && s.Direction == Engine.UI.FillDirection.LeftToRight) part.Width *= s.Fill;
+            else if (s.Fill < 1 && s.Direction == Engine.UI.FillDirection.BottomToTop) part = new Rectangle(r.X, r.Y + r.Height * (1 - s.Fill), r.Width, r.Height * s.Fill);
+            var centre = new Vector2(part.Width / 2, part.Height / 2);
+            var placed = new Rectangle(part.X + centre.X, part.Y + centre.Y, part.Width, part.Height);
+            if (s.Fill < 1 && s.Direction == Engine.UI.FillDirection.Radial)
+                Raylib.DrawCircleSector(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), side / 2, -90, -90 + 360 * s.Fill, 36, top);
+            else if (s.Picture is { } picture) Raylib.DrawTexturePro(picture, s.Source, placed, centre, -s.Rotation, top);
+            else if (MathF.Abs(s.Rotation) > 0.01f) Raylib.DrawRectanglePro(placed, centre, -s.Rotation, top);
+            else if (rounded) Raylib.DrawRectangleRounded(part, roundness, segments, top);
+            else if (s.Top != s.Bottom) Raylib.DrawRectangleGradientV((int)part.X, (int)part.Y, (int)part.Width, (int)part.Height, top, Rl(s.Bottom));
+            else Raylib.DrawRectangleRec(part, top);
+        }
+        if (s.Border > 0)
+        {
+            if (rounded) Raylib.DrawRectangleRoundedLinesEx(r, roundness, segments, s.Border, Rl(s.Outline));
+            else Raylib.DrawRectangleLinesEx(r, s.Border, Rl(s.Outline));
+        }
+    }
+
+    private static Color Rl(Engine.Rendering.Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
     private void BareWorld()
     {
@@ -168,7 +235,7 @@ internal sealed unsafe class DrawRig : IDisposable
             Rlgl.EnableDepthTest();
             foreach (var d in draws)
             {
-                if (d.Shadow) Raylib.DrawMesh(d.Gpu, depth, Matrix4x4.Transpose(d.World));
+                if (d.Shadow) Raylib.DrawMesh(Indexed(d.Gpu), depth, Matrix4x4.Transpose(d.World));
             }
             Rlgl.EnableFramebuffer(previous);
             Rlgl.Viewport(0, 0, Width, Height);
@@ -192,9 +259,15 @@ internal sealed unsafe class DrawRig : IDisposable
             Raylib.SetShaderValue(lit.Shader, glossLoc, m.Gloss, ShaderUniformDataType.Float);
             lit.Maps[0].Color = new Color(c.R8, c.G8, c.B8, c.A8);
             lit.Maps[0].Texture = m.MainTexture is { } t ? textures.Get(t) : TextureCache.White;
-            Raylib.DrawMesh(d.Gpu, lit, Matrix4x4.Transpose(d.World * MirrorZ));
+            Raylib.DrawMesh(Indexed(d.Gpu), lit, Matrix4x4.Transpose(d.World * MirrorZ));
         }
         Raylib.EndMode3D();
+    }
+
+    private static Raylib_cs.Mesh Indexed(Raylib_cs.Mesh gpu)
+    {
+        gpu.Indices = IndexMarker;
+        return gpu;
     }
 
     /// <summary>Saves what the game's renderer drew last as a PNG.</summary>

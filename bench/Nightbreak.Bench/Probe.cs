@@ -87,6 +87,28 @@ internal static class Probe
         runtime.Dispose();
     }
 
+    /// <summary>"--attribute SCENE...": what each phase and hook of a settled scene allocates a frame.</summary>
+    public static void AttributeScenes(string[] scenes)
+    {
+        foreach (var scene in scenes)
+        {
+            GameRuntime runtime;
+            HeadlessHost host;
+            // "arena": the range with twelve gunmen fighting a player who cannot die.
+            if (scene == "arena") (runtime, host) = ArenaFrameBenchmark.Build(12);
+            else
+            {
+                runtime = SceneBenchmark.Start(scene);
+                host = new HeadlessHost(runtime);
+            }
+            using var owned = runtime;
+            // The arena runs long enough for its rounds in flight to near their peak.
+            host.RunSeconds(scene == "arena" ? 40 : 3);
+            Console.WriteLine(scene);
+            Attribute(runtime, host, 600, []);
+        }
+    }
+
     /// <summary>"--scaling": headless frame times and bytes at one count and twice it, gunmen in the range and loose bodies.</summary>
     public static void Scaling()
     {

@@ -31,6 +31,7 @@ if (args is ["--diff", var first, var second])
 
 if (args is ["--compare", .. var scenes])
 {
+    if (Enum.TryParse<Nightbreak.Engine.Rendering.RenderQuality>(Environment.GetEnvironmentVariable("NIGHTBREAK_QUALITY"), out var q)) Nightbreak.Engine.Rendering.RenderSettings.Apply(q);
     WindowCompare.EveryScene(scenes);
     return 0;
 }
@@ -65,6 +66,18 @@ if (args is ["--soak", ..])
     var minutes = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60;
     var step = args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 0.1;
     return Soak.Run(minutes, step);
+}
+
+if (args is ["--alloc-types", var allocScene, ..])
+{
+    AllocationTypes.Run(allocScene, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 100_000);
+    return 0;
+}
+
+if (args is ["--attribute", .. var attributed])
+{
+    Probe.AttributeScenes(attributed);
+    return 0;
 }
 
 if (args is ["--probe", ..])

@@ -7,18 +7,20 @@ namespace Nightbreak.Bench;
 
 /// <summary>
 /// "--compare [SCENE...]" (under xvfb-run): every scene's frame, world and interface, drawn by the game
-/// and by the bare replay of the same meshes, lights and glyphs, one after the other, at window size.
+/// and by the bare replay of the same meshes, lights, glyphs and panels (as Raylib's own shapes), one
+/// after the other, at window size.
 /// "--startup" times the game's start to its first frame against a bare program that opens a window,
 /// rasterises one font and shows one frame of text.
 /// </summary>
 internal static class WindowCompare
 {
     private const int Frames = 30;
+    private const int Rounds = 5;
 
     public static void EveryScene(string[] scenes)
     {
         if (scenes.Length == 0) scenes = SceneNames.BuildOrder;
-        Console.WriteLine($"{"scene",-20} {"engine",9} {"bare",9} {"ratio",6}  draws triangles glyphs");
+        Console.WriteLine($"{"scene",-20} {"engine",9} {"bare",9} {"ratio",6}  draws triangles glyphs shapes");
         foreach (var scene in scenes)
         {
             DrawRig? rig = null;
@@ -30,7 +32,7 @@ internal static class WindowCompare
                 GlThread.Run(rig.Record);
                 double engine = 0, bare = 0;
                 // Alternating rounds, the best of each kept, so a busy moment on the machine hits both alike.
-                for (var round = 0; round < 3; round++)
+                for (var round = 0; round < Rounds; round++)
                 {
                     var e = Time(rig.EngineFrame);
                     var b = Time(rig.BareFrame);
@@ -39,11 +41,16 @@ internal static class WindowCompare
                 }
                 var s = rig.Stats;
                 if (Environment.GetEnvironmentVariable("NIGHTBREAK_SPLIT") is not null) {
+                    var uploads = rig.Uploads;
+                    var withInterface = Time(rig.EngineFrame);
+                    uploads = rig.Uploads - uploads;
                     rig.NoInterface = true;
-                    Console.WriteLine($"  gather {Time(rig.GatherOnly):F2} ms, culled {s.Culled}, frame without the interface {Time(rig.EngineFrame):F2} ms");
+                    Console.WriteLine($"  gather {Time(rig.GatherOnly):F2} ms, culled {s.Culled}, frame {withInterface:F2} ms, without the interface {Time(rig.EngineFrame):F2} ms, {uploads} uploads in {Frames + 3} frames, {s.Views} views");
                     rig.NoInterface = false;
+                    if (Environment.GetEnvironmentVariable("NIGHTBREAK_SPLIT") == "shapes")
+                        foreach (var shape in rig.Shapes) Console.WriteLine($"    {shape.Rect} r {shape.Radius:F1} fill {shape.Fill:F2} {(shape.Picture is { } p ? $"picture {p.Width}x{p.Height}" : "")} border {shape.Border:F1} top {shape.Top.A:F2} after {shape.GlyphsBefore} glyphs");
                 }
-                Console.WriteLine($"{scene,-20} {engine,6:F2} ms {bare,6:F2} ms {engine / bare,5:F2}x  {s.Draws,5} {s.Triangles,9} {rig.RecordedGlyphs,6}");
+                Console.WriteLine($"{scene,-20} {engine,6:F2} ms {bare,6:F2} ms {engine / bare,5:F2}x  {s.Draws,5} {s.Triangles,9} {rig.RecordedGlyphs,6} {rig.RecordedShapes,6}");
             }
             catch (Exception ex)
             {

@@ -18,21 +18,31 @@ internal sealed unsafe class AdOverlay : IDisposable
 {
     private static readonly Color Ink = new(12, 14, 22, 255);
     private static readonly Color Paper = new(246, 244, 238, 255);
-    private readonly Font bold;
-    private readonly Font regular;
+    private readonly string boldPath;
+    private readonly string regularPath;
     private readonly bool ownsFonts;
+    private Font? bold;
+    private Font? regular;
     private readonly Dictionary<string, Texture2D?> pictures = new(StringComparer.Ordinal);
     private bool holding;
 
     public AdOverlay(string fontFolder)
     {
-        var boldPath = Path.Combine(fontFolder, "DejaVuSans-Bold.ttf");
-        var regularPath = Path.Combine(fontFolder, "DejaVuSans.ttf");
+        boldPath = Path.Combine(fontFolder, "DejaVuSans-Bold.ttf");
+        regularPath = Path.Combine(fontFolder, "DejaVuSans.ttf");
         ownsFonts = File.Exists(boldPath) && File.Exists(regularPath);
-        bold = ownsFonts ? Raylib.LoadFontEx(boldPath, 96, null, 0) : Raylib.GetFontDefault();
-        regular = ownsFonts ? Raylib.LoadFontEx(regularPath, 64, null, 0) : Raylib.GetFontDefault();
-        Raylib.SetTextureFilter(bold.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureFilter(regular.Texture, TextureFilter.Bilinear);
+    }
+
+    // Rasterised when an ad first shows: most runs never see one, and start-up need not wait for them.
+    private Font Bold => bold ??= Load(boldPath, 96);
+
+    private Font Regular => regular ??= Load(regularPath, 64);
+
+    private Font Load(string path, int size)
+    {
+        var font = ownsFonts ? Raylib.LoadFontEx(path, size, null, 0) : Raylib.GetFontDefault();
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
     }
 
     /// <summary>
@@ -70,8 +80,8 @@ internal sealed unsafe class AdOverlay : IDisposable
         Art(c, art, 0.2f);
         var textX = art.Right + pad * 1.5f;
         var cta = new RectF(r.Right - pad - r.Height * 2.6f, r.Y + r.Height * 0.22f, r.Height * 2.6f, r.Height * 0.56f);
-        Text(bold, c.Headline, new Vector2(textX, r.Y + r.Height * 0.14f), r.Height * 0.36f, Color.White, cta.X - textX - pad);
-        Text(regular, c.Body, new Vector2(textX, r.Y + r.Height * 0.56f), r.Height * 0.26f, Fade(Color.White, 0.8f), cta.X - textX - pad);
+        Text(Bold, c.Headline, new Vector2(textX, r.Y + r.Height * 0.14f), r.Height * 0.36f, Color.White, cta.X - textX - pad);
+        Text(Regular, c.Body, new Vector2(textX, r.Y + r.Height * 0.56f), r.Height * 0.26f, Fade(Color.White, 0.8f), cta.X - textX - pad);
         Pill(cta, c.CallToAction, Paper, ToRaylib(c.Secondary));
         Badge(c, new Vector2(r.X + 2, r.Y + 2), r.Height * 0.22f);
     }
@@ -82,8 +92,8 @@ internal sealed unsafe class AdOverlay : IDisposable
         Gradient(r, c.Primary, c.Secondary);
         var u = r.Width / 300f;
         Art(c, new RectF(r.X + 90 * u, r.Y + 18 * u, 120 * u, 120 * u), 0.18f);
-        Centred(bold, c.Headline, r.X + r.Width / 2, r.Y + 146 * u, 24 * u, Color.White, r.Width - 20 * u);
-        Centred(regular, c.Body, r.X + r.Width / 2, r.Y + 178 * u, 13 * u, Fade(Color.White, 0.85f), r.Width - 20 * u);
+        Centred(Bold, c.Headline, r.X + r.Width / 2, r.Y + 146 * u, 24 * u, Color.White, r.Width - 20 * u);
+        Centred(Regular, c.Body, r.X + r.Width / 2, r.Y + 178 * u, 13 * u, Fade(Color.White, 0.85f), r.Width - 20 * u);
         Pill(new RectF(r.X + 70 * u, r.Y + 204 * u, 160 * u, 34 * u), c.CallToAction, Paper, ToRaylib(c.Secondary));
         Badge(c, new Vector2(r.X + 4 * u, r.Y + 4 * u), 12 * u);
     }
@@ -108,9 +118,9 @@ internal sealed unsafe class AdOverlay : IDisposable
         var x = width * 0.55f;
         var top = height * 0.26f;
         var landing = v.Kind == FullScreenKind.Landing;
-        Text(regular, landing ? "You are visiting" : c.Advertiser.ToUpperInvariant(), new Vector2(x, top), 26 * s, Fade(Color.White, 0.7f), width - x - 40 * s);
-        Text(bold, landing ? c.Advertiser : c.Headline, new Vector2(x, top + 40 * s), 58 * s, Color.White, width - x - 40 * s);
-        Text(regular, c.Body, new Vector2(x, top + 120 * s), 28 * s, Fade(Color.White, 0.85f), width - x - 40 * s);
+        Text(Regular, landing ? "You are visiting" : c.Advertiser.ToUpperInvariant(), new Vector2(x, top), 26 * s, Fade(Color.White, 0.7f), width - x - 40 * s);
+        Text(Bold, landing ? c.Advertiser : c.Headline, new Vector2(x, top + 40 * s), 58 * s, Color.White, width - x - 40 * s);
+        Text(Regular, c.Body, new Vector2(x, top + 120 * s), 28 * s, Fade(Color.White, 0.85f), width - x - 40 * s);
         Pill(new RectF(x, top + 190 * s, 300 * s, 70 * s), c.CallToAction, ToRaylib(c.Primary), Ink);
         Badge(c, new Vector2(24 * s, 24 * s), 20 * s);
 
@@ -125,7 +135,7 @@ internal sealed unsafe class AdOverlay : IDisposable
         Raylib.DrawRectangleRec(Rect(bar), new Color(255, 255, 255, 50));
         Raylib.DrawRectangleRec(Rect(bar with { Width = (float)(width * v.Progress) }), ToRaylib(v.Creative.Primary));
         var seconds = Math.Max(0, (int)Math.Ceiling(v.Length - v.Elapsed));
-        Text(regular, v.Finished ? "Video ended" : $"Video  0:{seconds:00}", new Vector2(24 * s, height - 48 * s), 22 * s, Fade(Color.White, 0.8f), 400 * s);
+        Text(Regular, v.Finished ? "Video ended" : $"Video  0:{seconds:00}", new Vector2(24 * s, height - 48 * s), 22 * s, Fade(Color.White, 0.8f), 400 * s);
     }
 
     private void Countdown(FullScreenView v, int width, float s)
@@ -135,7 +145,7 @@ internal sealed unsafe class AdOverlay : IDisposable
         var line = v.Finished ? "Thanks for watching!" : v.CloseVisible
             ? $"Watch {v.SecondsLeft} s more, or close and lose the reward"
             : $"Reward in {v.SecondsLeft} s";
-        Centred(bold, line, box.X + box.Width / 2, box.Y + box.Height / 2 - 11 * s, 22 * s, v.Finished ? new Color(140, 230, 150, 255) : Color.White, box.Width - 20 * s);
+        Centred(Bold, line, box.X + box.Width / 2, box.Y + box.Height / 2 - 11 * s, 22 * s, v.Finished ? new Color(140, 230, 150, 255) : Color.White, box.Width - 20 * s);
     }
 
     private void CloseControl(FullScreenView v, int width, int height, float s)
@@ -146,7 +156,7 @@ internal sealed unsafe class AdOverlay : IDisposable
         {
             var wait = Math.Max(1, (int)Math.Ceiling(v.CloseDelay - v.Elapsed));
             Raylib.DrawCircleV(centre, r.Width / 2, new Color(0, 0, 0, 120));
-            Centred(bold, wait.ToString(CultureInfo.InvariantCulture), centre.X, centre.Y - 12 * s, 24 * s, Fade(Color.White, 0.7f), r.Width);
+            Centred(Bold, wait.ToString(CultureInfo.InvariantCulture), centre.X, centre.Y - 12 * s, 24 * s, Fade(Color.White, 0.7f), r.Width);
             return;
         }
         var hover = Raylib.CheckCollisionPointCircle(Raylib.GetMousePosition(), centre, r.Width / 2);
@@ -233,16 +243,16 @@ internal sealed unsafe class AdOverlay : IDisposable
     private void Badge(AdCreative c, Vector2 at, float size)
     {
         var label = c.IsTest ? "Test ad" : "Ad";
-        var w = Raylib.MeasureTextEx(bold, label, size, 0).X + size * 0.8f;
+        var w = Raylib.MeasureTextEx(Bold, label, size, 0).X + size * 0.8f;
         var box = new RectF(at.X, at.Y, w, size * 1.3f);
         Raylib.DrawRectangleRounded(Rect(box), 0.4f, 8, new Color(255, 206, 84, 255));
-        Raylib.DrawTextEx(bold, label, new Vector2(box.X + size * 0.4f, box.Y + size * 0.15f), size, 0, Ink);
+        Raylib.DrawTextEx(Bold, label, new Vector2(box.X + size * 0.4f, box.Y + size * 0.15f), size, 0, Ink);
     }
 
     private void Pill(RectF r, string caption, Color fill, Color text)
     {
         Raylib.DrawRectangleRounded(Rect(r), 0.5f, 16, fill);
-        Centred(bold, caption, r.X + r.Width / 2, r.Y + r.Height * 0.24f, r.Height * 0.5f, text, r.Width * 0.9f);
+        Centred(Bold, caption, r.X + r.Width / 2, r.Y + r.Height * 0.24f, r.Height * 0.5f, text, r.Width * 0.9f);
     }
 
     private static void Text(Font font, string text, Vector2 at, float size, Color colour, float maxWidth)
@@ -283,7 +293,7 @@ internal sealed unsafe class AdOverlay : IDisposable
         }
         pictures.Clear();
         if (!ownsFonts) return;
-        Raylib.UnloadFont(bold);
-        Raylib.UnloadFont(regular);
+        if (bold is { } b) Raylib.UnloadFont(b);
+        if (regular is { } r) Raylib.UnloadFont(r);
     }
 }

@@ -55,16 +55,21 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     public static DesktopHost? Open(Func<GameRuntime> startGame, double? step)
     {
         string? problem = null;
+        Task<GameRuntime>? starting = null;
         // A busy display can refuse a connection or a window for a moment: try a few times before giving up.
         for (var attempt = 1; attempt <= OpenAttempts; attempt++)
         {
             if (attempt > 1) Thread.Sleep(RetryPause * (attempt - 1));
-            problem = DisplayProbe.Problem(out var probe);
+            // The game starts without a window (it draws nothing yet): once a display with OpenGL answers,
+            // it starts while the probe finishes and the window opens, which take about as long.
+            problem = DisplayProbe.Problem(out var probe, () => starting ??= Begin(startGame));
             if (problem is not null)
             {
                 if (DisplayProbe.IsLasting(problem)) break;
                 continue;
             }
+            // Where the display cannot be probed the game starts here.
+            starting ??= Begin(startGame);
             using (probe)
             {
                 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -77,12 +82,27 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
         if (problem is not null)
         {
             Console.Error.WriteLine($"Cannot open the game's window: {problem}. Run with --headless to play without one.");
+            // A game started for a window that never came is put away, its saved game closed as on quitting.
+            try
+            {
+                starting?.GetAwaiter().GetResult().Dispose();
+            }
+            catch (Exception ex)
+            {
+                Console.Error.WriteLine($"The game's start failed as well: {ex.Message}");
+            }
             return null;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Esc belongs to the game (pause, back); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        return new DesktopHost(startGame(), step);
+        return new DesktopHost(starting!.GetAwaiter().GetResult(), step);
+    }
+
+    private static Task<GameRuntime> Begin(Func<GameRuntime> startGame)
+    {
+        FirstFrameWarmer.Start();
+        return Task.Run(startGame);
     }
 
     public GameRuntime Runtime => runtime;

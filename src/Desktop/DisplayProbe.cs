@@ -22,9 +22,10 @@ internal static unsafe partial class DisplayProbe
     /// Why no window can be opened, or null when one can (or it cannot be told in advance). When it can,
     /// <paramref name="connection"/> is the probe's own connection to the display: close it only once the
     /// window is open, since a virtual server left without clients resets and refuses the window's
-    /// connection for that moment.
+    /// connection for that moment. <paramref name="answered"/> runs as soon as a display with OpenGL has
+    /// answered, before the slower look for a visual, so work that needs no window can start beside it.
     /// </summary>
-    public static string? Problem(out IDisposable? connection)
+    public static string? Problem(out IDisposable? connection, Action? answered = null)
     {
         connection = null;
         if (!OperatingSystem.IsLinux()) return null;
@@ -40,7 +41,7 @@ internal static unsafe partial class DisplayProbe
             return null;
         }
         if (display == 0) return $"cannot connect to the display \"{name}\"";
-        var problem = Check(display, name);
+        var problem = Check(display, name, answered);
         if (problem is null) connection = new Connection(display);
         else _ = XCloseDisplay(display);
         return problem;
@@ -61,10 +62,11 @@ internal static unsafe partial class DisplayProbe
     /// <summary>True for a problem that trying again will not mend (only a refused connection may pass).</summary>
     public static bool IsLasting(string problem) => !problem.StartsWith("cannot connect", StringComparison.Ordinal);
 
-    private static string? Check(nint display, string name)
+    private static string? Check(nint display, string name, Action? answered)
     {
         int opcode, firstEvent, firstError;
         if (XQueryExtension(display, "GLX", &opcode, &firstEvent, &firstError) == 0) return $"the display \"{name}\" has no OpenGL (its X server offers no GLX)";
+        answered?.Invoke();
         var screen = XDefaultScreen(display);
         var depth = XDefaultDepth(display, screen);
         if (depth < NeededDepth) return $"the display \"{name}\" has {depth}-bit colour; the game needs {NeededDepth}-bit colour";

@@ -106,9 +106,14 @@ internal sealed class FrameTarget : IDisposable
         End();
         HasFrame = true;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
+        // The frame is opaque: copied as it is, with no blending, over a window it covers needs no clearing first.
+        if (Raylib.GetScreenWidth() != Width || Raylib.GetScreenHeight() != Height) Raylib.ClearBackground(Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         // Targets are stored bottom row first; a negative height draws them upright.
         Raylib.DrawTextureRec(frame.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
     }
 

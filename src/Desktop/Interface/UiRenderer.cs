@@ -29,8 +29,13 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>When set, every glyph drawn is noted here (benchmarks replay them straight through Raylib).</summary>
     internal List<GlyphRecord>? Glyphs
     {
-        set => text.Recorder = value;
+        set => text.Recorder = glyphs = value;
     }
+
+    private List<GlyphRecord>? glyphs;
+
+    /// <summary>When set, every panel, picture and box drawn is noted here, as <see cref="Glyphs"/> notes the text.</summary>
+    internal List<ShapeRecord>? Shapes { get; set; }
 
     public void Draw(World world, ImmediateUi immediate, int width, int height)
     {
@@ -78,16 +83,28 @@ internal sealed class UiRenderer : IDisposable
         var bottom = (image.GradientBottom ?? image.Color) * tint;
         var rect = e.Rect;
         var radius = Math.Clamp(image.Roundness, 0, 0.5f) * Math.Min(rect.Width, rect.Height);
-        if (top.A > 0 || bottom.A > 0)
+        var fill = image.Filled ? image.FillAmount : 1f;
+        var filled = top.A > 0 || bottom.A > 0;
+        if (filled)
         {
             var area = image.Sprite is { } sprite ? AreaOf(sprite) : TextureArea.Plain;
-            var fill = image.Filled ? image.FillAmount : 1f;
             shapes.Fill(rect, e.Rotation, radius, top, bottom, area, fill, image.FillDirection);
         }
-        if (image.OutlineWidth > 0 && image.Outline.A > 0)
+        var border = image.OutlineWidth > 0 && image.Outline.A > 0 ? Math.Max(1f, image.OutlineWidth * e.Scale) : 0f;
+        if (border > 0) shapes.Border(rect, e.Rotation, radius, border, image.Outline * tint);
+        if (Shapes is not null) Record(rect, e.Rotation, radius, filled ? top : Color.Clear, filled ? bottom : Color.Clear, image.Sprite, fill, image.FillDirection, border, image.Outline * tint);
+    }
+
+    private void Record(RectF rect, float rotation, float radius, Color top, Color bottom, Sprite? sprite, float fill, FillDirection direction, float border, Color outline)
+    {
+        Raylib_cs.Texture2D? picture = null;
+        var source = default(Rectangle);
+        if (sprite is not null)
         {
-            shapes.Border(rect, e.Rotation, radius, Math.Max(1f, image.OutlineWidth * e.Scale), image.Outline * tint);
+            picture = textures.Get(sprite.Texture);
+            source = new Rectangle(sprite.X, sprite.Texture.Height - sprite.Y - sprite.Height, sprite.Width, sprite.Height);
         }
+        Shapes!.Add(new ShapeRecord(rect, rotation, radius, top, bottom, picture, source, fill, direction, border, outline, glyphs?.Count ?? 0));
     }
 
     /// <summary>The keyboard focus: a bright ring just outside the button, over everything the button shares the screen with.</summary>
@@ -121,10 +138,12 @@ internal sealed class UiRenderer : IDisposable
                 break;
             case ImmediateCommandKind.Box:
                 shapes.Fill(c.Rect, 0, 0, c.Color, c.Color, TextureArea.Plain, 1, FillDirection.LeftToRight);
+                if (Shapes is not null) Record(c.Rect, 0, 0, c.Color, c.Color, null, 1, FillDirection.LeftToRight, 0, Color.Clear);
                 break;
             case ImmediateCommandKind.Texture when c.Texture is not null:
                 var gpu = textures.Get(c.Texture);
                 shapes.Fill(c.Rect, 0, 0, c.Color, c.Color, new TextureArea(gpu.Id, 0, 0, 1, 1), 1, FillDirection.LeftToRight);
+                if (Shapes is not null) Record(c.Rect, 0, 0, c.Color, c.Color, new Sprite(c.Texture, 0, 0, c.Texture.Width, c.Texture.Height), 1, FillDirection.LeftToRight, 0, Color.Clear);
                 break;
         }
     }

@@ -29,8 +29,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Half a pixel either side: a box narrower than this on screen is not drawn.
     private const float SpeckPixels = 0.5f;
 
-    private readonly PrimitiveMeshes meshes = new();
-    private readonly SceneShader shader = new();
+    // Made on the first frame with a camera: a start in the menus does not wait for them.
+    private PrimitiveMeshes? meshes;
+    private SceneShader? shader;
     private readonly GpuMeshCache gpuMeshes = new();
     private readonly ShadowMap moonMap = new();
     private readonly TextureCache textures;
@@ -72,7 +73,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The uniforms of the last view drawn.</summary>
     internal ViewUniforms LastView { get; private set; }
 
-    internal SceneShader Shader => shader;
+    /// <summary>The camera of the last view drawn over the whole frame (benchmarks replay from it).</summary>
+    internal Camera? LastCamera { get; private set; }
+
+    internal SceneShader Shader => shader ??= new SceneShader();
+
+    private PrimitiveMeshes Meshes => meshes ??= new PrimitiveMeshes();
 
     internal ShadowMap MoonMap => moonMap;
 
@@ -90,7 +96,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Readies one more of the shader's programs; the window calls it after each frame it shows until false.</summary>
-    public bool WarmUp() => shader.WarmUp();
+    public bool WarmUp() => shader is null || Shader.WarmUp();
 
     /// <summary>Draws the world into the current target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Draw(World world, int width, int height)
@@ -102,7 +108,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawMoonShadow(width, height);
         // Sky everywhere first, so parts no viewport covers are not left from the last frame.
         Clear(world.Look.Sky, 0, 0, width, height, clearColour: true);
-        for (var i = 0; i < cameras.Count; i++)
+        for (var i = ViewStack.FirstShown(cameras); i < cameras.Count; i++)
         {
             var camera = cameras[i];
             if (!Pixels(camera, width, height, out var x, out var y, out var w, out var h)) continue;
@@ -111,6 +117,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // A later camera draws over the earlier ones: depth always starts afresh, the sky only if asked.
             if (i > 0) Clear(world.Look.Sky, x, glY, w, h, clearColour: camera.ClearsSky);
             Rlgl.Viewport(x, glY, w, h);
+            stats.Views++;
+            if (w == width && h == height) LastCamera = camera;
             DrawView(world.Look, camera, w, h);
             Rlgl.Viewport(0, 0, width, height);
         }
@@ -188,7 +196,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>The moon's shadow map around the widest view, or none (shadows off, no moon that casts, no view).</summary>
+    /// <summary>The moon's shadow map around the widest view shown, or none (shadows off, no moon that casts, no view).</summary>
     private void DrawMoonShadow(int width, int height)
     {
         shadowed = false;
@@ -200,8 +208,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Camera? main = null;
         var widest = 0;
-        foreach (var camera in cameras)
+        // Among the views that show: a cut-scene shot, not the player's view hidden under it.
+        for (var i = ViewStack.FirstShown(cameras); i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (Pixels(camera, width, height, out _, out _, out var w, out var h) && w * h > widest)
             {
                 widest = w * h;
@@ -223,7 +233,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var previous = Rlgl.GetActiveFramebuffer();
         moonMap.Begin();
         Rlgl.EnableDepthTest();
-        shader.BeginDepth();
+        Shader.BeginDepth();
         uint vao = 0;
         for (var i = 0; i < items.Count; i++)
         {
@@ -233,7 +243,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             try
             {
                 var gpu = GpuMesh(r.Mesh, item.World, texels);
-                shader.SetDepthModel(item.World, casting);
+                Shader.SetDepthModel(item.World, casting);
                 var inverted = item.World.GetDeterminant() < 0;
                 if (inverted) Rlgl.SetCullFace(0);
                 if (gpu.VaoId != vao)
@@ -287,7 +297,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var opaque = Sort(frustum, position, speck);
         LastView = uniforms;
         Rlgl.EnableDepthTest();
-        shader.BeginView(uniforms);
+        Shader.BeginView(uniforms);
         if (shadowed)
         {
             Rlgl.ActiveTextureSlot(1);
@@ -398,17 +408,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ref readonly var light = ref span[chosen[i]];
             reaches[i] = light.Reach;
             var strength = light.Intensity * fade[i];
-            shader.LightPositions[i] = new Vector4(Mirror(light.Position), light.Range);
+            Shader.LightPositions[i] = new Vector4(Mirror(light.Position), light.Range);
             if (light.Kind == LightKind.Spot)
             {
                 var half = Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f;
-                shader.LightColors[i] = new Vector4(Rgb(light.Color) * strength, MathF.Cos(half * 0.6f));
-                shader.LightSpots[i] = new Vector4(Vector3.Normalize(Mirror(light.Direction)), MathF.Cos(half));
+                Shader.LightColors[i] = new Vector4(Rgb(light.Color) * strength, MathF.Cos(half * 0.6f));
+                Shader.LightSpots[i] = new Vector4(Vector3.Normalize(Mirror(light.Direction)), MathF.Cos(half));
             }
             else
             {
-                shader.LightColors[i] = new Vector4(Rgb(light.Color) * strength, 1f);
-                shader.LightSpots[i] = new Vector4(0, -1, 0, -2f);
+                Shader.LightColors[i] = new Vector4(Rgb(light.Color) * strength, 1f);
+                Shader.LightSpots[i] = new Vector4(0, -1, 0, -2f);
             }
         }
         reachCount = u.LightCount;
@@ -419,8 +429,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void AddDirectional(in LightSource light, ref ViewUniforms u)
     {
         if (u.DirectionalCount == SceneShader.MaxDirectional || !(light.Intensity > 0f)) return;
-        shader.DirectionalVectors[u.DirectionalCount] = Mirror(light.Direction);
-        shader.DirectionalColors[u.DirectionalCount] = Rgb(light.Color) * light.Intensity;
+        Shader.DirectionalVectors[u.DirectionalCount] = Mirror(light.Direction);
+        Shader.DirectionalColors[u.DirectionalCount] = Rgb(light.Color) * light.Intensity;
         u.DirectionalCount++;
     }
 
@@ -448,7 +458,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (mask != state.LightMask)
         {
             state.LightMask = mask;
-            if (shader.UseLights(touching.AsSpan(0, reached)))
+            if (Shader.UseLights(touching.AsSpan(0, reached)))
             {
                 // Another program: its surface and matrices are its own.
                 state.Material = null;
@@ -469,14 +479,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 stats.TextureChanges++;
             }
             var c = surface.Color;
-            shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), surface.Emissive, Math.Clamp(surface.Gloss, 0f, 1f));
+            Shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), surface.Emissive, Math.Clamp(surface.Gloss, 0f, 1f));
             stats.MaterialChanges++;
         }
         if (!state.HasModel || item.World != state.Model)
         {
             state.Model = item.World;
             state.HasModel = true;
-            shader.SetModel(item.World * MirrorZ, viewProjection);
+            Shader.SetModel(item.World * MirrorZ, viewProjection);
         }
         // A mirrored object (negative scale) turns its triangles inside out.
         var inverted = item.World.GetDeterminant() < 0;
@@ -497,7 +507,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (mesh.IsCustom) return gpuMeshes.Get(mesh);
         var radius = RoundDetail.Radius(mesh.Shape, world);
-        return meshes.For(mesh.Shape, lod.Pixels(radius, world.Translation));
+        return Meshes.For(mesh.Shape, lod.Pixels(radius, world.Translation));
     }
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
@@ -508,8 +518,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         gpuMeshes.Dispose();
         moonMap.Dispose();
-        shader.Dispose();
-        meshes.Dispose();
+        shader?.Dispose();
+        meshes?.Dispose();
     }
 
     /// <summary>Counts of one frame's drawing, summed over its views.</summary>
@@ -525,6 +535,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         /// <summary>Local lights summed over the draws: what the shader's light loop runs, draw by draw.</summary>
         public int DrawLights;
         public int ProgramChanges;
+        /// <summary>Cameras drawn.</summary>
+        public int Views;
     }
 
     /// <summary>One draw: an uploaded mesh, its surface and its world matrix (game space); in the shadow pass or the view.</summary>

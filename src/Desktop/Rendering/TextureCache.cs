@@ -22,6 +22,9 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>A white pixel, for surfaces without a texture.</summary>
     public static GpuTexture White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
+    /// <summary>Pictures sent to the graphics card so far (benchmarks watch it for uploads every frame).</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>The GPU copy of <paramref name="texture"/>, brought up to date.</summary>
     public GpuTexture Get(GameTexture texture)
     {
@@ -55,6 +58,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private void Upload(GameTexture texture, Entry entry)
     {
+        Uploads++;
         var source = texture.Pixels;
         var row = texture.Width * 4;
         if (flipped.Length < source.Length) flipped = new byte[source.Length];

@@ -32,9 +32,11 @@ public sealed class Camera : Component
     {
         ArgumentNullException.ThrowIfNull(world);
         Camera? best = null;
-        foreach (var c in world.AllComponents)
+        // By index: read many times a frame, and a foreach over the read-only list boxes its enumerator.
+        var all = world.AllComponents;
+        for (var i = 0; i < all.Count; i++)
         {
-            if (c is not Camera cam || !cam.IsLive) continue;
+            if (all[i] is not Camera cam || !cam.IsLive) continue;
             if (cam.Object.Tag == "MainCamera") return cam;
             if (best is null || cam.Depth > best.Depth) best = cam;
         }

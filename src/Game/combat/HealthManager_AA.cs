@@ -6,6 +6,7 @@ using Nightbreak.Engine.Physics;
 using Nightbreak.Engine.Rendering;
 using Nightbreak.Engine.Scenes;
 using Nightbreak.Engine.UI;
+using Nightbreak.Kits.Shooter;
 
 namespace Nightbreak.Game;
 
@@ -60,7 +61,7 @@ public sealed partial class HealthManager_AA : Component
         {
             var point = collision.Contacts[0].Point;
             var rotation = MathX.LookRotation(Vector3.Cross(Object.Right, point), point);
-            World.Destroy(World.Spawn(giver.HitFx, point, rotation), 0.5f);
+            ShotPool.For(World).Flash(giver.HitFx, point, rotation, 0.5f);
         }
         TakeDamage(giver.DamageToGive);
     }

@@ -39,7 +39,16 @@ public sealed class CutsceneDirector : Component
     public int CurrentShot => current;
 
     /// <summary>Seconds of game time the whole cutscene lasts.</summary>
-    public float Length => shots.Sum(static s => s.Duration);
+    public float Length
+    {
+        get
+        {
+            // Read every frame while a shot runs; a loop, not a query, so it makes no garbage.
+            var total = 0f;
+            for (var i = 0; i < shots.Count; i++) total += shots[i].Duration;
+            return total;
+        }
+    }
 
     protected override void OnFirstFrame() => StartSequence(Direct());
 

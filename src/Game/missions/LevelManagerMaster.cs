@@ -28,7 +28,16 @@ public sealed partial class LevelManagerMaster
 
     protected override void OnFirstFrame() => FirstFrame();
 
-    protected override void OnFrame() => killedenemy!.Text = "/ " + Decimal(KilledCounter);
+    private int shownKills;
+    private string? shownText;
+
+    // The text is made again only when the count moves (or something else wrote the label), so a
+    // steady frame makes no garbage.
+    protected override void OnFrame()
+    {
+        if (shownText is null || shownKills != KilledCounter) (shownKills, shownText) = (KilledCounter, "/ " + Decimal(KilledCounter));
+        killedenemy!.Text = shownText;
+    }
 
     /// <summary>A manager switched off or unloaded leaves no pending success behind.</summary>
     protected override void OnDisabled() => CancelScheduled();

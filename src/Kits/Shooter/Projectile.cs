@@ -7,11 +7,13 @@ namespace Nightbreak.Kits.Shooter;
 /// <summary>
 /// A shot in flight. On striking a solid collider it deals <see cref="damage"/> to the NPC or player
 /// it belongs to (times the struck part's <see cref="DamageZone"/> multiplier), leaves an impact and is
-/// gone. It dies on its own after <see cref="lifetime"/> seconds.
+/// gone. It goes on its own after <see cref="lifetime"/> seconds. A round fired from a gun goes back
+/// to the world's <see cref="ShotPool"/> for its next shot; one copied some other way is destroyed.
 /// </summary>
 public sealed class Projectile : Component
 {
     private bool spent;
+    private double due;
 
     public float damage;
     public SceneObject? attacker;
@@ -20,7 +22,21 @@ public sealed class Projectile : Component
     /// <summary>Copied where the shot strikes and removed 0.5 s later.</summary>
     public Template? impact;
 
-    protected override void OnCreated() => World.Destroy(Object, lifetime);
+    protected override void OnEnabled()
+    {
+        spent = false;
+        due = GameTime.Time + lifetime;
+    }
+
+    protected override void OnFrame()
+    {
+        // Put away here rather than where it strikes, in the middle of the physics step.
+        if (spent || GameTime.Time + 1e-6 >= due)
+        {
+            attacker = null;
+            ShotPool.For(World).Return(Object);
+        }
+    }
 
     protected override void OnCollision(Collision collision) => Strike(collision.Other, collision.Contacts.Count > 0 ? collision.Contacts[0].Point : Object.Position);
 
@@ -43,8 +59,7 @@ public sealed class Projectile : Component
         }
         if (npc is not null) attacker?.Get<FirstPersonPlayer>()?.ScoredHit(npc.IsDead);
         // Sparks fly off scenery; a spark in the player's face would hide the view.
-        if (impact is not null && npc is null && player is null) World.Destroy(World.Spawn(impact, point, Object.Rotation), 0.5f);
-        World.Destroy(Object);
+        if (impact is not null && npc is null && player is null) ShotPool.For(World).Flash(impact, point, Object.Rotation, 0.5f);
     }
 
     internal static T? FindUp<T>(SceneObject? o) where T : class

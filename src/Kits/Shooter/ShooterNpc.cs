@@ -38,9 +38,11 @@ public sealed class ShooterNpc : Component
     public void ApplyDamage(float amount, SceneObject? attacker = null)
     {
         hooks.Clear();
-        foreach (var c in Object.Components)
+        // By index: a foreach over the read-only list would box its enumerator on every hit.
+        var components = Object.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is INpcDamageHook hook) hooks.Add(hook);
+            if (components[i] is INpcDamageHook hook) hooks.Add(hook);
         }
         foreach (var hook in hooks)
         {

@@ -114,7 +114,7 @@ public sealed class Weapon : Component
         }
         if (projectile is null) return null;
         var aim = Spread(Vector3.Normalize(direction), spread);
-        var shot = World.Spawn(projectile, origin, MathX.LookRotation(aim, Vector3.UnitY));
+        var shot = ShotPool.For(World).Take(projectile, origin, MathX.LookRotation(aim, Vector3.UnitY));
         if (shot.Get<RigidBody>() is { } body)
         {
             body.Ignore = shooterRoot;

@@ -9,6 +9,8 @@ public sealed partial class AdNetwork
     private readonly List<Delivery> due = [];
     private readonly List<Action> batch = [];
     private readonly EventThread events;
+    // One delegate for the pump, which posts itself every frame.
+    private Action? pump;
     private long order;
     private volatile bool disposed;
 
@@ -55,7 +57,7 @@ public sealed partial class AdNetwork
         }
         finally
         {
-            if (!disposed) Runtime.MainThread.Post(Pump);
+            if (!disposed) Runtime.MainThread.Post(pump ??= Pump);
         }
     }
 
@@ -70,7 +72,13 @@ public sealed partial class AdNetwork
                 if (pending[i].Due <= now) due.Add(pending[i]);
             }
             if (due.Count == 0) return;
-            pending.RemoveAll(d => d.Due <= now);
+            // Kept in place by hand: a lambda over now would make a closure on every frame's call.
+            var kept = 0;
+            for (var i = 0; i < pending.Count; i++)
+            {
+                if (pending[i].Due > now) pending[kept++] = pending[i];
+            }
+            pending.RemoveRange(kept, pending.Count - kept);
         }
         due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
     }

@@ -31,7 +31,7 @@ public sealed partial class AdNetwork : IDisposable
         random = new Random(settings.Seed);
         Screen = new AdScreen(this);
         events = new EventThread(runtime);
-        runtime.MainThread.Post(Pump);
+        runtime.MainThread.Post(pump ??= Pump);
         runtime.Disposing += Dispose;
     }
 

@@ -74,6 +74,40 @@ public class ShooterKitTests
     }
 
     [Fact]
+    public void A_spent_round_comes_back_whole_for_the_next_shot_and_one_copied_by_hand_is_destroyed()
+    {
+        using var range = new Range();
+        range.World.Frames(1);
+        var shooter = range.Player.Object;
+        var eye = new Vector3(0, 1.25f, 0);
+        var intoGround = range.Rifle.Fire(eye, new Vector3(0, -1, 0.3f), shooter)!;
+        range.World.Advance(0.1);
+        Assert.False(intoGround.ActiveSelf);
+        Assert.False(intoGround.IsDestroyed);
+
+        // The same round again, at the gunman: it strikes and hurts as a new one would.
+        var hitPoints = range.Gunman.hitPoints;
+        Assert.Same(intoGround, range.Rifle.Fire(eye, Vector3.UnitZ, shooter));
+        range.World.Advance(0.3);
+        Assert.True(range.Gunman.hitPoints < hitPoints);
+        Assert.False(intoGround.ActiveSelf);
+
+        // Into the sky it flies its whole life again, and is put away at its end.
+        var upward = range.Rifle.Fire(eye, Vector3.UnitY, shooter)!;
+        Assert.Same(intoGround, upward);
+        range.World.Advance(1.3);
+        Assert.True(upward.ActiveSelf);
+        range.World.Advance(0.4);
+        Assert.False(upward.ActiveSelf);
+        Assert.Equal(1, ShotPool.For(range.World.World).Made);
+
+        var byHand = range.World.World.Spawn(range.Rifle.projectile!, eye, Quaternion.Identity);
+        byHand.Get<RigidBody>()!.Velocity = new Vector3(0, -60, 0);
+        range.World.Advance(0.1);
+        Assert.True(byHand.IsDestroyed);
+    }
+
+    [Fact]
     public void The_start_weapon_is_selected_when_owned_otherwise_the_first_owned_one_and_only_it_is_shown()
     {
         using var range = new Range();

@@ -37,6 +37,19 @@ public class ViewTests
         Assert.False(right.Intersects(new Bounds(new Vector3(float.NaN), new Vector3(float.NaN))));
     }
 
+    [Theory]
+    [InlineData(true, 0f, 1f, 1)]    // a cut-scene shot over the player's view hides it
+    [InlineData(false, 0f, 1f, 0)]   // one that keeps the sky leaves the view below showing through
+    [InlineData(true, 0.1f, 0.9f, 0)] // one short of the edges leaves a margin of it
+    public void Cameras_hidden_under_a_full_frame_shot_are_not_drawn(bool clearsSky, float from, float size, int first)
+    {
+        var player = new Camera { Depth = 0 };
+        var shot = new Camera { Depth = 50, ClearsSky = clearsSky, Viewport = new Vector4(from, from, size, size) };
+        var inset = new Camera { Depth = 60, Viewport = new Vector4(0.76f, 0.25f, 0.22f, 0.22f) };
+        Assert.Equal(first, ViewStack.FirstShown([player, shot, inset]));
+        Assert.Equal(0, ViewStack.FirstShown([player]));
+    }
+
     private static LightSource Lamp(float x, float z, float intensity = 1f, float range = 10f)
         => new(LightKind.Point, new Vector3(x, 3, z), -Vector3.UnitY, Color.White, intensity, range, 60f, false);
 
