@@ -60,7 +60,9 @@ public static class Soak
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        GC.Collect();
+        // Aggressive: the collector hands back the free space it keeps for later, which otherwise swings the
+        // resident reading by 20 MB or more between two runs of the same play with the same heap.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var heap = GC.GetTotalMemory(forceFullCollection: true);
         using var self = Process.GetCurrentProcess();
         if (Environment.GetEnvironmentVariable("NIGHTBREAK_SOAK_DETAIL") is not null) Console.WriteLine($"  heap {heap >> 20} MB, committed {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB, resident {self.WorkingSet64 >> 20} MB");
