@@ -12,7 +12,7 @@ namespace Nightbreak.Content.Models.Previews;
 /// </summary>
 public static class Cars
 {
-    public static IReadOnlyList<CarSpec> All { get; } =
+    public static IReadOnlyList<ShowroomCar> All { get; } =
     [
         new("NIGHT CAB", 0, "#FFB52E", "#C4CAD2", CarStyle.Sedan, 4.4f, 1.8f, 0.32f, 0.58f, 2.3f, 0.55f, -0.2f, 0.66f),
         new("DOCKSIDE GT", 40000, "#C8323C", "#1A1A1E", CarStyle.Coupe, 4.3f, 1.86f, 0.26f, 0.5f, 1.9f, 0.44f, -0.35f, 0.68f),
@@ -65,7 +65,7 @@ public static class Cars
         };
     }
 
-    private static void Wheel(SceneObject car, string name, Material rims, CarSpec design, Vector3 at)
+    private static void Wheel(SceneObject car, string name, Material rims, ShowroomCar design, Vector3 at)
     {
         var wheel = car.AddChild(name);
         wheel.LocalPosition = at;
@@ -76,7 +76,7 @@ public static class Cars
     }
 
     // The pivot sits on the door's front edge; the panel and its window hang back from it.
-    private static SceneObject Door(SceneObject car, string name, int side, Material body, Material glass, CarSpec design, float front, float length)
+    private static SceneObject Door(SceneObject car, string name, int side, Material body, Material glass, ShowroomCar design, float front, float length)
     {
         var pivot = car.AddChild(name);
         pivot.LocalPosition = new Vector3(side * (design.Width / 2f + 0.015f), design.Ride + design.BodyHeight / 2f, front);
@@ -86,7 +86,7 @@ public static class Cars
         return pivot;
     }
 
-    private static SceneObject Lights(SceneObject car, CarSpec design)
+    private static SceneObject Lights(SceneObject car, ShowroomCar design)
     {
         var lights = car.AddChild("Lights");
         var beam = Parts.Glow("headlamp", "#FFF4D8");
@@ -108,7 +108,7 @@ public static class Cars
         return lights;
     }
 
-    private static void Extras(SceneObject car, CarSpec design, Material body, Material trim, float top)
+    private static void Extras(SceneObject car, ShowroomCar design, Material body, Material trim, float top)
     {
         switch (design.Style)
         {
