@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Storage;
 
 namespace Nightbreak.Engine.Automation;
 
@@ -41,19 +42,9 @@ public sealed partial class AutomationScript
     /// <summary>Reads a script file; a file holding binary bytes is refused before any line is read.</summary>
     public static AutomationScript Load(string path)
     {
-        byte[] bytes;
-        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
-        using (var buffer = new MemoryStream())
-        {
-            // Read in pieces with a cap: a device or an endless pipe is not a script.
-            var chunk = new byte[64 * 1024];
-            for (var n = stream.Read(chunk); n > 0; n = stream.Read(chunk))
-            {
-                buffer.Write(chunk, 0, n);
-                if (buffer.Length > MaxScriptBytes) throw new ScriptFormatException(0, $"the script is larger than {MaxScriptBytes / (1024 * 1024)} MB");
-            }
-            bytes = buffer.ToArray();
-        }
+        // A device or an endless pipe is not a script.
+        var bytes = CappedFile.Read(path, MaxScriptBytes);
+        if (bytes.Length > MaxScriptBytes) throw new ScriptFormatException(0, $"the script is larger than {MaxScriptBytes / (1024 * 1024)} MB");
         if (Array.IndexOf(bytes, (byte)0) >= 0) throw new ScriptFormatException(0, "this is not a text file (it holds NUL bytes)");
         return Parse(new UTF8Encoding(false, throwOnInvalidBytes: false).GetString(bytes));
     }

@@ -222,7 +222,7 @@ public sealed class PreferenceStore : IDisposable
         byte[] bytes;
         try
         {
-            bytes = ReadCapped(path);
+            bytes = CappedFile.Read(path, MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -241,21 +241,6 @@ public sealed class PreferenceStore : IDisposable
             otherSections.Clear();
             SetAside(path, ex.Message);
         }
-    }
-
-    // Reads at most one byte past the cap, so an endless or growing file cannot fill memory.
-    private static byte[] ReadCapped(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        using var buffer = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        while (buffer.Length <= MaxFileBytes)
-        {
-            var n = stream.Read(chunk, 0, chunk.Length);
-            if (n == 0) break;
-            buffer.Write(chunk, 0, n);
-        }
-        return buffer.ToArray();
     }
 
     /// <summary>The file cannot be read: keep it as it is and save nothing over it this run.</summary>
