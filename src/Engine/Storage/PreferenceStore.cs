@@ -84,6 +84,9 @@ public sealed class PreferenceStore : IDisposable
 
     public string? FilePath => folder is null ? null : Path.Combine(folder, FileName);
 
+    /// <summary>Counts changes to the values; whoever follows a key every frame reads it again only when this moves.</summary>
+    public int Revision { get; private set; }
+
     public int GetInt(string key) => ints.TryGetValue(key, out var v) ? v : 0;
 
     public string GetString(string key) => strings.TryGetValue(key, out var v) ? v : "";
@@ -96,6 +99,7 @@ public sealed class PreferenceStore : IDisposable
         if (ints.TryGetValue(key, out var old) && old == value) return;
         ints[key] = value;
         dirty = true;
+        Revision++;
     }
 
     public void SetString(string key, string value)
@@ -105,6 +109,7 @@ public sealed class PreferenceStore : IDisposable
         if (strings.TryGetValue(key, out var old) && old == value) return;
         strings[key] = value;
         dirty = true;
+        Revision++;
     }
 
     /// <summary>Every key and its value as text, sorted, for tools.</summary>
