@@ -40,6 +40,9 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     // The window opens as a window with vsync; the saved game may ask otherwise.
     private bool fullscreen;
     private bool vsync = true;
+    // The saved game's revision the display and the quality last followed; they are read again when it moves.
+    private int displayRevision = -1;
+    private int qualityRevision = -1;
 
     private DesktopHost(GameRuntime runtime, double? step)
     {
@@ -130,13 +133,14 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
     private double Frame(ScriptRunner? script)
     {
         // The window's own keys answer a script's keys as they answer the keyboard.
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || script?.PressedKeys.Contains(Key.F11) == true)
+        var f11 = Raylib.IsKeyPressed(KeyboardKey.F11) || script?.PressedKeys.Contains(Key.F11) == true;
+        // Kept like the settings' choice, so the next start opens the same way.
+        if (f11) runtime.Store.SetInt(PrefKeys.Fullscreen, fullscreen ? 0 : 1);
+        if (runtime.Store.Revision != displayRevision)
         {
-            // Kept like the settings' choice, so the next start opens the same way.
-            runtime.Store.SetInt(PrefKeys.Fullscreen, fullscreen ? 0 : 1);
-            ApplyDisplay("F11: ");
+            displayRevision = runtime.Store.Revision;
+            ApplyDisplay(f11 ? "F11: " : "Settings: ");
         }
-        else ApplyDisplay("Settings: ");
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
         var input = runtime.Input;
@@ -181,7 +185,11 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
 
         var seconds = step ?? Raylib.GetFrameTime();
         runtime.Frame(seconds);
-        RenderSettings.Follow(runtime.Store);
+        if (runtime.Store.Revision != qualityRevision)
+        {
+            qualityRevision = runtime.Store.Revision;
+            RenderSettings.Follow(runtime.Store);
+        }
         ApplyCursorLock(input.CursorLocked && !input.PointerBlocked);
         audio.Update(runtime.Audio);
         Draw(width, height);
@@ -220,7 +228,7 @@ internal sealed class DesktopHost : IAutomationHost, IDisposable
         return new Raylib_cs.Color(sky.R8, sky.G8, sky.B8, (byte)255);
     }
 
-    /// <summary>Full screen and vsync follow the saved game's keys, at the first frame and whenever they change.</summary>
+    /// <summary>Full screen and vsync follow the saved game's keys, at the first frame and whenever the saved game changes.</summary>
     private void ApplyDisplay(string why)
     {
         var store = runtime.Store;

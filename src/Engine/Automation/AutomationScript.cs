@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using Nightbreak.Engine.Core;
+using Nightbreak.Engine.Storage;
 
 namespace Nightbreak.Engine.Automation;
 
@@ -40,19 +42,9 @@ public sealed partial class AutomationScript
     /// <summary>Reads a script file; a file holding binary bytes is refused before any line is read.</summary>
     public static AutomationScript Load(string path)
     {
-        byte[] bytes;
-        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
-        using (var buffer = new MemoryStream())
-        {
-            // Read in pieces with a cap: a device or an endless pipe is not a script.
-            var chunk = new byte[64 * 1024];
-            for (var n = stream.Read(chunk); n > 0; n = stream.Read(chunk))
-            {
-                buffer.Write(chunk, 0, n);
-                if (buffer.Length > MaxScriptBytes) throw new ScriptFormatException(0, $"the script is larger than {MaxScriptBytes / (1024 * 1024)} MB");
-            }
-            bytes = buffer.ToArray();
-        }
+        // A device or an endless pipe is not a script.
+        var bytes = CappedFile.Read(path, MaxScriptBytes);
+        if (bytes.Length > MaxScriptBytes) throw new ScriptFormatException(0, $"the script is larger than {MaxScriptBytes / (1024 * 1024)} MB");
         if (Array.IndexOf(bytes, (byte)0) >= 0) throw new ScriptFormatException(0, "this is not a text file (it holds NUL bytes)");
         return Parse(new UTF8Encoding(false, throwOnInvalidBytes: false).GetString(bytes));
     }
@@ -154,9 +146,7 @@ public sealed partial class AutomationScript
             if (first.Length == 0) throw new ScriptFormatException(number, $"{verb} needs a name");
             if (verb == "key")
             {
-                // Enum parsing takes any number too; only a key by its name is a key.
-                var keyName = NormaliseKey(first);
-                if (!char.IsAsciiLetter(keyName[0]) || !Enum.TryParse<Input.Key>(keyName, ignoreCase: true, out var key) || !Enum.IsDefined(key) || key == Input.Key.None)
+                if (!EnumNames.TryParse<Input.Key>(NormaliseKey(first), out var key) || key == Input.Key.None)
                 {
                     throw new ScriptFormatException(number, $"unknown key \"{first}\"");
                 }
@@ -174,7 +164,7 @@ public sealed partial class AutomationScript
     private static Input.PadButton ParsePadButton(int line, string name)
     {
         if (name.Length == 0) throw new ScriptFormatException(line, "a pad line needs a button (A, B, X, Y, LB, RB, LT, RT, Back, Start, L3, R3, DpadUp, DpadDown, DpadLeft, DpadRight)");
-        if (!char.IsAsciiLetter(name[0]) || !Enum.TryParse<Input.PadButton>(name, ignoreCase: true, out var button) || !Enum.IsDefined(button) || button == Input.PadButton.None)
+        if (!EnumNames.TryParse<Input.PadButton>(name, out var button) || button == Input.PadButton.None)
         {
             throw new ScriptFormatException(line, $"unknown pad button \"{name}\"");
         }
@@ -186,7 +176,7 @@ public sealed partial class AutomationScript
     {
         var parts = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length is < 2 or > 3) throw new ScriptFormatException(line, "axis needs an axis, a value and optional seconds");
-        if (!char.IsAsciiLetter(parts[0][0]) || !Enum.TryParse<Input.PadAxis>(parts[0], ignoreCase: true, out var axis) || !Enum.IsDefined(axis))
+        if (!EnumNames.TryParse<Input.PadAxis>(parts[0], out var axis))
         {
             throw new ScriptFormatException(line, $"unknown axis \"{parts[0]}\" (LeftX, LeftY, RightX, RightY, LT, RT)");
         }

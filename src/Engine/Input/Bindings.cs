@@ -1,3 +1,4 @@
+using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Services;
 using Nightbreak.Engine.Storage;
 
@@ -185,7 +186,7 @@ public sealed class Bindings
             if (store.HasKey(keyName))
             {
                 var text = store.GetString(keyName);
-                if (TryParseKey(text, out var key)) bindings.SetKey(action, key);
+                if (EnumNames.TryParse<Key>(text, out var key)) bindings.SetKey(action, key);
                 else if (bindings.unread.Add(keyName)) log?.Write($"The saved game's {keyName} names no key (\"{Printable(text)}\"); {action} keeps its default.");
             }
             var padName = KeyPrefix + action + ".Pad";
@@ -226,13 +227,6 @@ public sealed class Bindings
         var percent = (int)MathF.Round(MouseSensitivity * 100f);
         if (percent != 100 || store.HasKey(SensitivityKey)) store.SetInt(SensitivityKey, percent);
         if (InvertY || store.HasKey(InvertYKey)) store.SetInt(InvertYKey, InvertY ? 1 : 0);
-    }
-
-    private static bool TryParseKey(string text, out Key key)
-    {
-        key = Key.None;
-        // Enum parsing takes numbers too; a key is kept by its name.
-        return text.Length > 0 && char.IsAsciiLetter(text[0]) && Enum.TryParse(text, ignoreCase: true, out key) && Enum.IsDefined(key);
     }
 
     private static string Printable(string text) => Automation.AutomationScript.Printable(text.Length > 40 ? text[..40] + "..." : text);

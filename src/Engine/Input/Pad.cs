@@ -1,3 +1,5 @@
+using Nightbreak.Engine.Core;
+
 namespace Nightbreak.Engine.Input;
 
 /// <summary>Buttons of a standard gamepad, by the face names of the common layout.</summary>
@@ -50,15 +52,15 @@ public readonly record struct PadControl(PadButton Button, PadAxis Axis, int Dir
     public static bool TryParse(string text, out PadControl control)
     {
         control = None;
-        if (string.IsNullOrEmpty(text) || !char.IsAsciiLetter(text[0])) return false;
+        if (string.IsNullOrEmpty(text)) return false;
         var last = text[^1];
         if (last is '+' or '-')
         {
-            if (!Enum.TryParse<PadAxis>(text[..^1], ignoreCase: true, out var axis) || !Enum.IsDefined(axis) || !char.IsAsciiLetter(text[^2])) return false;
+            if (text.Length < 2 || !char.IsAsciiLetter(text[^2]) || !EnumNames.TryParse<PadAxis>(text[..^1], out var axis)) return false;
             control = Of(axis, last == '+' ? 1 : -1);
             return true;
         }
-        if (!Enum.TryParse<PadButton>(text, ignoreCase: true, out var button) || !Enum.IsDefined(button)) return false;
+        if (!EnumNames.TryParse<PadButton>(text, out var button)) return false;
         control = Of(button);
         return true;
     }

@@ -84,6 +84,9 @@ public sealed class PreferenceStore : IDisposable
 
     public string? FilePath => folder is null ? null : Path.Combine(folder, FileName);
 
+    /// <summary>Counts changes to the values; whoever follows a key every frame reads it again only when this moves.</summary>
+    public int Revision { get; private set; }
+
     public int GetInt(string key) => ints.TryGetValue(key, out var v) ? v : 0;
 
     public string GetString(string key) => strings.TryGetValue(key, out var v) ? v : "";
@@ -96,6 +99,7 @@ public sealed class PreferenceStore : IDisposable
         if (ints.TryGetValue(key, out var old) && old == value) return;
         ints[key] = value;
         dirty = true;
+        Revision++;
     }
 
     public void SetString(string key, string value)
@@ -105,6 +109,7 @@ public sealed class PreferenceStore : IDisposable
         if (strings.TryGetValue(key, out var old) && old == value) return;
         strings[key] = value;
         dirty = true;
+        Revision++;
     }
 
     /// <summary>Every key and its value as text, sorted, for tools.</summary>
@@ -222,7 +227,7 @@ public sealed class PreferenceStore : IDisposable
         byte[] bytes;
         try
         {
-            bytes = ReadCapped(path);
+            bytes = CappedFile.Read(path, MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -241,21 +246,6 @@ public sealed class PreferenceStore : IDisposable
             otherSections.Clear();
             SetAside(path, ex.Message);
         }
-    }
-
-    // Reads at most one byte past the cap, so an endless or growing file cannot fill memory.
-    private static byte[] ReadCapped(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        using var buffer = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        while (buffer.Length <= MaxFileBytes)
-        {
-            var n = stream.Read(chunk, 0, chunk.Length);
-            if (n == 0) break;
-            buffer.Write(chunk, 0, n);
-        }
-        return buffer.ToArray();
     }
 
     /// <summary>The file cannot be read: keep it as it is and save nothing over it this run.</summary>

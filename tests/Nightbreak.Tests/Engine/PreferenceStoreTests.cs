@@ -27,6 +27,22 @@ public class PreferenceStoreTests
         Assert.Equal("Night \"break\"\n", again.GetString("GameId"));
     }
 
+    [Fact]
+    public void The_revision_moves_on_a_change_only()
+    {
+        using var store = PreferenceStore.InMemory(QuietLog());
+        var start = store.Revision;
+        store.SetInt("Fullscreen", 0);
+        Assert.Equal(start + 1, store.Revision);
+        store.SetInt("Fullscreen", 0);
+        store.SetString("Quality", "high");
+        store.SetString("Quality", "high");
+        Assert.Equal(start + 2, store.Revision);
+        // The same key turning from a number into text is a change.
+        store.SetString("Fullscreen", "0");
+        Assert.Equal(start + 3, store.Revision);
+    }
+
     [Theory]
     [InlineData("not json at all")]
     [InlineData("{\"ints\": {\"Lock2\": \"fourteen\"}}")]
