@@ -4,7 +4,6 @@ using Nightbreak.Desktop.Rendering;
 using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Hosting;
 using Raylib_cs;
-using Camera = Nightbreak.Engine.Rendering.Camera;
 using RlMaterial = Raylib_cs.Material;
 using Color = Raylib_cs.Color;
 using Texture2D = Raylib_cs.Texture2D;

@@ -5,7 +5,7 @@ using Nightbreak.Bench;
 // "--shot FILE [SCENE]" draws the city view once, saves it, and prints rough frame times of both programs.
 if (args is ["--shot", var file, ..])
 {
-    if (Enum.TryParse<Nightbreak.Engine.Rendering.RenderQuality>(Environment.GetEnvironmentVariable("NIGHTBREAK_QUALITY"), out var quality)) Nightbreak.Engine.Rendering.RenderSettings.Apply(quality);
+    ApplyQualityFromEnvironment();
     var rig = CityFrameBenchmark.Open(args.Length > 2 ? args[2] : StandInCity.Name);
     // The first frame after the uploads can come out empty; the second is the one saved.
     GlThread.Run(rig.Record);
@@ -31,7 +31,7 @@ if (args is ["--diff", var first, var second])
 
 if (args is ["--compare", .. var scenes])
 {
-    if (Enum.TryParse<Nightbreak.Engine.Rendering.RenderQuality>(Environment.GetEnvironmentVariable("NIGHTBREAK_QUALITY"), out var q)) Nightbreak.Engine.Rendering.RenderSettings.Apply(q);
+    ApplyQualityFromEnvironment();
     WindowCompare.EveryScene(scenes);
     return 0;
 }
@@ -88,3 +88,9 @@ if (args is ["--probe", ..])
 
 BenchmarkSwitcher.FromAssembly(typeof(CityFrameBenchmark).Assembly).Run(args);
 return 0;
+
+// "NIGHTBREAK_QUALITY=Low" (or another quality's name) draws the window views at that quality.
+static void ApplyQualityFromEnvironment()
+{
+    if (Enum.TryParse<Nightbreak.Engine.Rendering.RenderQuality>(Environment.GetEnvironmentVariable("NIGHTBREAK_QUALITY"), out var quality)) Nightbreak.Engine.Rendering.RenderSettings.Apply(quality);
+}

@@ -7,6 +7,7 @@ using Nightbreak.Kits.Shooter;
 
 namespace Nightbreak.Tests.Combat;
 
+using static Nightbreak.Tests.Roaming.NightRun;
 using Physics = Nightbreak.Engine.Physics.Physics;
 
 /// <summary>
@@ -108,15 +109,4 @@ public class RangePlaythroughTests
     // A stick read past the dead zone as v: where it stands raw (one axis pushed alone).
     private static float Raw(float v) => v == 0f ? 0f : MathF.Sign(v) * (InputState.StickDeadZone + (1f - InputState.StickDeadZone) * MathF.Abs(v));
 
-    private static float Heading(Vector3 v) => MathF.Atan2(v.X, v.Z) * MathX.Rad2Deg;
-
-    private static float Elevation(Vector3 v) => MathF.Atan2(v.Y, MathF.Sqrt(v.X * v.X + v.Z * v.Z)) * MathX.Rad2Deg;
-
-    private static float Turn(float from, float to)
-    {
-        var d = (to - from) % 360f;
-        if (d > 180f) d -= 360f;
-        if (d < -180f) d += 360f;
-        return d;
-    }
-}
+    private static float Elevation(Vector3 v) => MathF.Atan2(v.Y, MathF.Sqrt(v.X * v.X + v.Z * v.Z)) * MathX.Rad2Deg;}

@@ -1,6 +1,3 @@
-using Nightbreak.Content;
-using Nightbreak.Engine.Automation;
-using Nightbreak.Engine.Hosting;
 using Nightbreak.Engine.Services;
 using Nightbreak.Engine.Storage;
 using Nightbreak.Engine.UI;
@@ -12,13 +9,6 @@ namespace Nightbreak.Tests.Game;
 /// <summary>The title's settings panel, and what the screen says when a page cannot be opened.</summary>
 public class SettingsTests
 {
-    private static void Run(TestWorld world, params string[] lines)
-    {
-        var output = new StringWriter();
-        var code = world.Host.RunScript(AutomationScript.Parse(lines), NightbreakGame.Automation, output);
-        Assert.True(code == ExitCodes.Passed, output.ToString());
-    }
-
     private static int SavedConsent(string folder)
     {
         using var store = PreferenceStore.Open(folder, new DebugLog { EchoToStandardError = false });
@@ -31,7 +21,7 @@ public class SettingsTests
         using var temp = new TempFolder();
         using (var first = TestWorld.Game(dataFolder: temp.Path))
         {
-            Run(first, "wait 0.2", "press On_tickbutton", "press Okbutton #2", "wait 8.1", "expect-scene Start_S",
+            first.Script("wait 0.2", "press On_tickbutton", "press Okbutton #2", "wait 8.1", "expect-scene Start_S",
                 "press OpenSettings", "expect-text consentState " + SettingsPanel.Agreed, "expect-disabled On_consentokMainbutton",
                 "press On_withdraw", "wait-frames 1", "expect-pref ConsentAd 0",
                 "expect-text consentState " + SettingsPanel.NotAgreed, "expect-disabled On_withdraw", "expect-enabled On_consentokMainbutton");
@@ -41,13 +31,13 @@ public class SettingsTests
         // Withdrawn, the next launch asks again; given again from settings instead, the launch after skips the question.
         using (var second = TestWorld.Game(dataFolder: temp.Path))
         {
-            Run(second, "wait 0.2", "expect-active consentad_untickpanel", "load Start_S", "wait-frames 2",
+            second.Script("wait 0.2", "expect-active consentad_untickpanel", "load Start_S", "wait-frames 2",
                 "press OpenSettings", "press On_consentokMainbutton", "wait-frames 1", "expect-pref ConsentAd 1");
         }
         Assert.Equal(1, SavedConsent(temp.Path));
         using (var third = TestWorld.Game(dataFolder: temp.Path))
         {
-            Run(third, "wait 0.2", "expect-inactive consentad_untickpanel", "wait 8", "expect-scene Start_S");
+            third.Script("wait 0.2", "expect-inactive consentad_untickpanel", "wait 8", "expect-scene Start_S");
         }
     }
 
@@ -55,7 +45,7 @@ public class SettingsTests
     public void Esc_closes_the_settings_without_asking_to_quit()
     {
         using var world = TestWorld.Game(SceneNames.Start_S);
-        Run(world, "wait-frames 1", "press OpenSettings", "expect-active settings", "key Escape 0.05", "wait-frames 2",
+        world.Script("wait-frames 1", "press OpenSettings", "expect-active settings", "key Escape 0.05", "wait-frames 2",
             "expect-inactive settings", "expect-inactive QuitDialog", "key Escape 0.05", "wait-frames 2", "expect-active QuitDialog");
     }
 

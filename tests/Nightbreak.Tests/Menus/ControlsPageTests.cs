@@ -1,7 +1,4 @@
 using System.Numerics;
-using Nightbreak.Content;
-using Nightbreak.Engine.Automation;
-using Nightbreak.Engine.Hosting;
 using Nightbreak.Engine.Input;
 using Nightbreak.Game;
 using Nightbreak.Kits.Shooter;
@@ -11,17 +8,10 @@ namespace Nightbreak.Tests.Menus;
 /// <summary>The settings' controls page: rebinding with the mouse, the keyboard and the pad, clashes, reset, and the saved game.</summary>
 public class ControlsPageTests
 {
-    private static void Run(TestWorld world, params string[] lines)
-    {
-        var output = new StringWriter();
-        var code = world.Host.RunScript(AutomationScript.Parse(lines), NightbreakGame.Automation, output);
-        Assert.True(code == ExitCodes.Passed, output.ToString());
-    }
-
     private static TestWorld OnControlsPage(string? folder = null)
     {
         var world = TestWorld.Game(SceneNames.Start_S, folder);
-        Run(world, "wait-frames 1", "press OpenSettings", "press OpenControls", "wait-frames 1", "expect-active controls");
+        world.Script("wait-frames 1", "press OpenSettings", "press OpenControls", "wait-frames 1", "expect-active controls");
         return world;
     }
 
@@ -33,7 +23,7 @@ public class ControlsPageTests
         using var temp = new TempFolder();
         using (var world = OnControlsPage(temp.Path))
         {
-            Run(world, "press chooseKey Jump", "wait-frames 1", "expect-text controlsStatus Press a key or a mouse button for Jump... Esc cancels",
+            world.Script("press chooseKey Jump", "wait-frames 1", "expect-text controlsStatus Press a key or a mouse button for Jump... Esc cancels",
                 "key J 0.05", "wait-frames 2", "expect-pref Bind.Jump.Key J", "expect-text \"chooseKey Jump\" J");
             Assert.Equal(Key.J, world.Runtime.Input.Bindings[GameAction.Jump].Key);
         }
@@ -69,20 +59,20 @@ public class ControlsPageTests
     {
         using var world = OnControlsPage();
         // Enter shows the focus, Down reaches the first key cell, Enter chooses it.
-        Run(world, "key Enter 0.05", "wait-frames 2", "key Down 0.05", "wait-frames 2", "expect-focus \"chooseKey MoveForward\"",
+        world.Script("key Enter 0.05", "wait-frames 2", "key Down 0.05", "wait-frames 2", "expect-focus \"chooseKey MoveForward\"",
             "key Enter 0.05", "wait-frames 2");
         Assert.Equal(GameAction.MoveForward, Page(world).CapturingAction);
-        Run(world, "key Down 0.05", "wait-frames 2", "expect-focus \"chooseKey MoveForward\"");
+        world.Script("key Down 0.05", "wait-frames 2", "expect-focus \"chooseKey MoveForward\"");
         Assert.Equal(Key.Down, world.Runtime.Input.Bindings[GameAction.MoveForward].Key);
         Assert.False(Page(world).Capturing);
 
-        Run(world, "key Enter 0.05", "wait-frames 2", "key Escape 0.05", "wait-frames 2", "expect-active controls", "expect-active settings");
+        world.Script("key Enter 0.05", "wait-frames 2", "key Escape 0.05", "wait-frames 2", "expect-active controls", "expect-active settings");
         Assert.False(Page(world).Capturing);
         Assert.Equal(Key.Down, world.Runtime.Input.Bindings[GameAction.MoveForward].Key);
         // Down is now on moving forward and back at once: both rows say so.
-        Run(world, "expect-text controlsStatus Clash: Move forward and Move back both use Down");
+        world.Script("expect-text controlsStatus Clash: Move forward and Move back both use Down");
 
-        Run(world, "key Escape 0.05", "wait-frames 2", "expect-inactive controls", "expect-active settings",
+        world.Script("key Escape 0.05", "wait-frames 2", "expect-inactive controls", "expect-active settings",
             "key Escape 0.05", "wait-frames 2", "expect-inactive settings", "expect-inactive QuitDialog");
     }
 
@@ -91,13 +81,13 @@ public class ControlsPageTests
     {
         using var world = OnControlsPage();
         var bindings = world.Runtime.Input.Bindings;
-        Run(world, "press choosePad Reload", "wait-frames 1", "pad Y 0.05", "wait-frames 2", "expect-pref Bind.Reload.Pad Y");
+        world.Script("press choosePad Reload", "wait-frames 1", "pad Y 0.05", "wait-frames 2", "expect-pref Bind.Reload.Pad Y");
         Assert.Equal(PadControl.Of(PadButton.Y), bindings[GameAction.Reload].Pad);
         // B is Back in the menus, yet it binds while a cell waits, and the page stays.
-        Run(world, "press choosePad Jump", "wait-frames 1", "pad B 0.05", "wait-frames 2", "expect-active controls", "expect-pref Bind.Jump.Pad B");
-        Run(world, "press choosePad MoveForward", "wait-frames 1", "axis RightY -1 0.1", "wait-frames 2", "expect-pref Bind.MoveForward.Pad RightY-");
-        Run(world, "press choosePad Throttle", "wait-frames 1", "axis LT 1 0.1", "wait-frames 2", "expect-pref Bind.Throttle.Pad LT+");
-        Run(world, "press choosePad Fire", "wait-frames 1", "pad Back 0.05", "wait-frames 2", "expect-active controls");
+        world.Script("press choosePad Jump", "wait-frames 1", "pad B 0.05", "wait-frames 2", "expect-active controls", "expect-pref Bind.Jump.Pad B");
+        world.Script("press choosePad MoveForward", "wait-frames 1", "axis RightY -1 0.1", "wait-frames 2", "expect-pref Bind.MoveForward.Pad RightY-");
+        world.Script("press choosePad Throttle", "wait-frames 1", "axis LT 1 0.1", "wait-frames 2", "expect-pref Bind.Throttle.Pad LT+");
+        world.Script("press choosePad Fire", "wait-frames 1", "pad Back 0.05", "wait-frames 2", "expect-active controls");
         Assert.False(Page(world).Capturing);
         Assert.Equal(PadControl.Of(PadButton.RT), bindings[GameAction.Fire].Pad);
     }
@@ -108,7 +98,7 @@ public class ControlsPageTests
     public void A_mouse_button_binds_as_a_key_without_clicking_what_lies_under_it(bool left, string saved)
     {
         using var world = OnControlsPage();
-        Run(world, "press chooseKey Punch", "wait-frames 1");
+        world.Script("press chooseKey Punch", "wait-frames 1");
         // The pointer rests on RESET TO DEFAULTS: the click must bind, not reset.
         var reset = world.Find("resetDefaults").Get<Nightbreak.Engine.UI.Button>()!;
         var over = world.Runtime.UiEvents.Elements.First(e => e.Button == reset).Rect.Center;
@@ -126,7 +116,7 @@ public class ControlsPageTests
     public void Keys_the_window_keeps_are_refused_and_the_cell_waits_on()
     {
         using var world = OnControlsPage();
-        Run(world, "press chooseKey Reload", "wait-frames 1", "key F11 0.05", "wait-frames 2",
+        world.Script("press chooseKey Reload", "wait-frames 1", "key F11 0.05", "wait-frames 2",
             "expect-text controlsStatus F11 is kept for full screen; try another key.", "key T 0.05", "wait-frames 2", "expect-pref Bind.Reload.Key T");
     }
 
@@ -137,7 +127,7 @@ public class ControlsPageTests
         var bindings = world.Runtime.Input.Bindings;
         bindings.SetMouseSensitivity(1.5f);
         bindings.InvertY = true;
-        Run(world, "press chooseKey Jump", "wait-frames 1", "key R 0.05", "wait-frames 2",
+        world.Script("press chooseKey Jump", "wait-frames 1", "key R 0.05", "wait-frames 2",
             "expect-text controlsStatus Clash: Reload and Jump both use R",
             "press resetDefaults", "wait-frames 2", "expect-pref Bind.Jump.Key Space", "expect-text controlsStatus Every control is back to its default.");
         foreach (var action in Bindings.Actions) Assert.Equal(Bindings.Default(action), bindings[action]);

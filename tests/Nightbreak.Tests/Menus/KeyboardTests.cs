@@ -1,9 +1,6 @@
 using System.Numerics;
-using Nightbreak.Content;
 using Nightbreak.Content.Kit;
 using Nightbreak.Engine.Input;
-using Nightbreak.Engine.Automation;
-using Nightbreak.Engine.Hosting;
 using Nightbreak.Engine.Services;
 using Nightbreak.Engine.Storage;
 using Nightbreak.Engine.UI;
@@ -14,13 +11,6 @@ namespace Nightbreak.Tests.Menus;
 /// <summary>The menus with the keyboard alone, and the display and mouse settings kept in the saved game.</summary>
 public class KeyboardTests
 {
-    private static void Run(TestWorld world, IEnumerable<string> lines)
-    {
-        var output = new StringWriter();
-        var code = world.Host.RunScript(AutomationScript.Parse(lines.ToArray()), NightbreakGame.Automation, output);
-        Assert.True(code == ExitCodes.Passed, output.ToString());
-    }
-
     [Fact]
     public void The_title_leads_to_a_mission_and_its_pause_with_keys_alone()
     {
@@ -29,7 +19,7 @@ public class KeyboardTests
         var verbs = lines.Select(l => l.Trim()).Where(l => l.Length > 0 && l[0] != '#').Select(l => l.Split(' ')[0]).ToHashSet();
         Assert.Subset(new HashSet<string> { "key", "wait", "screenshot", "expect-focus", "expect-scene", "expect-active", "expect-inactive", "expect-pref" }, verbs);
         using var world = TestWorld.Game(SceneNames.Start_S);
-        Run(world, lines);
+        world.Script(lines);
     }
 
     [Fact]
@@ -41,7 +31,7 @@ public class KeyboardTests
             var store = first.Runtime.Store;
             Assert.Equal((false, true, "medium", 1f, false),
                 (PlayerSettings.Fullscreen(store), PlayerSettings.Vsync(store), PlayerSettings.Quality(store), PlayerSettings.MouseSensitivity(store), PlayerSettings.InvertY(store)));
-            Run(first, ["wait-frames 1", "press OpenSettings", "expect-text sensitivity 1.0",
+            first.Script(["wait-frames 1", "press OpenSettings", "expect-text sensitivity 1.0",
                 "press fullScreen", "press vsyncOffButton", "press \"quality high\"",
                 "press sensitivityDown", "press sensitivityDown", "press sensitivityDown", "expect-text sensitivity 0.7",
                 "press invertYOn", "wait-frames 1",
@@ -56,7 +46,7 @@ public class KeyboardTests
         var again = second.Runtime.Store;
         Assert.Equal((true, false, "high", 0.7f, true),
             (PlayerSettings.Fullscreen(again), PlayerSettings.Vsync(again), PlayerSettings.Quality(again), PlayerSettings.MouseSensitivity(again), PlayerSettings.InvertY(again)));
-        Run(second, ["wait-frames 1", "press OpenSettings", "wait-frames 1", "expect-text sensitivity 0.7"]);
+        second.Script(["wait-frames 1", "press OpenSettings", "wait-frames 1", "expect-text sensitivity 0.7"]);
         // The chosen button of each row is ringed in the accent colour.
         Assert.Equal(6, second.Find("fullScreen").Get<UiImage>()!.OutlineWidth);
         Assert.Equal(3, second.Find("window").Get<UiImage>()!.OutlineWidth);
@@ -91,7 +81,7 @@ public class KeyboardTests
     {
         using var world = TestWorld.Game(SceneNames.Start_S);
         world.Runtime.Store.SetInt(PrefKeys.MouseSensitivity, PlayerSettings.MinSensitivity + 5);
-        Run(world, ["wait-frames 1", "press OpenSettings", "press sensitivityDown", "expect-pref MouseSensitivity 10", "expect-disabled sensitivityDown",
+        world.Script(["wait-frames 1", "press OpenSettings", "press sensitivityDown", "expect-pref MouseSensitivity 10", "expect-disabled sensitivityDown",
             "call settings.quality ultra", "expect-pref Quality \"\"", "expect-log There is no quality step \"ultra\""]);
     }
 

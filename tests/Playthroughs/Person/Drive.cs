@@ -74,7 +74,7 @@ public sealed class Drive
         }
         var look = 6f + Math.Max(0f, car.ForwardSpeed) * 0.45f;
         var aim = PointAt(s + look);
-        var turn = Person.Turn(Person.Heading(car.Forward), Person.Heading(aim - at));
+        var turn = Hand.Turn(Hand.Heading(car.Forward), Hand.Heading(aim - at));
         steerDuty += Math.Clamp(MathF.Abs(turn) / (speed > 90f ? 5f : 2f), 0f, 1f);
         if (steerDuty >= 1f && MathF.Abs(turn) > 0.3f)
         {

@@ -14,6 +14,7 @@ using Nightbreak.Tests;
 
 namespace Nightbreak.Playthroughs;
 
+using static Nightbreak.Playthroughs.Hand;
 using Physics = Nightbreak.Engine.Physics.Physics;
 
 /// <summary>
@@ -27,13 +28,9 @@ using Physics = Nightbreak.Engine.Physics.Physics;
 public sealed class Person
 {
     private const double Step = TestWorld.Step;
-    private const float PixelsPerDegree = 1f / 0.15f;
     private const float TurnPerFrame = 6f;
     private const float Reaction = 0.4f;
     private const float SightRange = 45f;
-
-    private static readonly int SightMask = ~((1 << 2) | (1 << CombatLayers.HitBoxes) | (1 << CombatLayers.PlayerShots)
-        | (1 << CombatLayers.EnemyShots) | (1 << CombatLayers.Bodies) | (1 << CombatLayers.Player));
 
     // The controls a player answers, in the order they are looked for; anything else on screen is left alone.
     private static readonly string[] Taps = ["ObjectiveOk", "panelok", "FirstLevelbtn", "Convesationfinish", "StoneCrack"];
@@ -624,13 +621,7 @@ public sealed class Person
     private void Send(List<Key> keys, bool button, (float Yaw, float Pitch)? look = null)
     {
         var mouse = Vector2.Zero;
-        if (look is { } l && Player() is { } player)
-        {
-            var body = player.body ?? player.Object;
-            var yaw = Math.Clamp(Turn(Heading(body.Forward), l.Yaw), -TurnPerFrame, TurnPerFrame);
-            var pitch = Math.Clamp(l.Pitch - player.Pitch, -TurnPerFrame, TurnPerFrame);
-            mouse = new Vector2(yaw, pitch) * PixelsPerDegree;
-        }
+        if (look is { } l && Player() is { } player) mouse = MouseTowards(player, l, TurnPerFrame);
         if (WithPad) SendPad(keys, button, mouse / PixelsPerDegree);
         else
         {
@@ -719,19 +710,6 @@ public sealed class Person
         var input = World.Runtime.Input;
         layout.Build(World.World, input.ScreenWidth, input.ScreenHeight);
         return layout.Elements.Where(e => e.Button is { Interactable: true }).Select(e => e.Object.Name).ToList();
-    }
-
-    // Degrees above the horizon.
-    private static float Elevation(Vector3 v) => MathF.Atan2(v.Y, MathF.Sqrt(v.X * v.X + v.Z * v.Z)) * MathX.Rad2Deg;
-
-    public static float Heading(Vector3 v) => MathF.Atan2(v.X, v.Z) * MathX.Rad2Deg;
-
-    public static float Turn(float from, float to)
-    {
-        var d = (to - from) % 360f;
-        if (d > 180f) d -= 360f;
-        if (d < -180f) d += 360f;
-        return d;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Nightbreak.Content.Kit;
-using Nightbreak.Engine.Core;
 using Nightbreak.Engine.Input;
 using Nightbreak.Engine.Navigation;
 using Nightbreak.Engine.UI;
@@ -10,6 +9,7 @@ using Nightbreak.Tests;
 
 namespace Nightbreak.Playthroughs;
 
+using static Nightbreak.Playthroughs.Hand;
 using Physics = Nightbreak.Engine.Physics.Physics;
 
 /// <summary>
@@ -23,12 +23,8 @@ using Physics = Nightbreak.Engine.Physics.Physics;
 public sealed class RangePlayer
 {
     private const double Step = TestWorld.Step;
-    private const float PixelsPerDegree = 1f / 0.15f;
     private const float TurnPerFrame = 5f;
     private const float SightRange = 45f;
-
-    private static readonly int SightMask = ~((1 << 2) | (1 << CombatLayers.HitBoxes) | (1 << CombatLayers.PlayerShots)
-        | (1 << CombatLayers.EnemyShots) | (1 << CombatLayers.Bodies) | (1 << CombatLayers.Player));
 
     private readonly TestWorld world;
     private readonly Random random;
@@ -143,13 +139,13 @@ public sealed class RangePlayer
             if (Time - lastSeen < 1.5)
             {
                 // Just lost him: a moment's wait for him to show again, looking his way.
-                Send(keys, false, (Person.Heading(to), 0f));
+                Send(keys, false, (Heading(to), 0f));
                 return;
             }
             // Out of sight for a while: walk round the cover towards him, as the minimap shows him.
             var next = Waypoint(body.Position, nearest.Object.Position);
-            var heading = Person.Heading(next - body.Position);
-            if (MathF.Abs(Person.Turn(Person.Heading(body.Forward), heading)) < 40f) keys.Add(Key.W);
+            var heading = Heading(next - body.Position);
+            if (MathF.Abs(Turn(Heading(body.Forward), heading)) < 40f) keys.Add(Key.W);
             Send(keys, false, (heading, 0f));
             return;
         }
@@ -157,9 +153,9 @@ public sealed class RangePlayer
 
         var chest = foe.Object.Position + new Vector3(0, 1.25f, 0);
         var want = chest - eye;
-        var yawOff = Person.Turn(Person.Heading(view), Person.Heading(want)) + aimYaw;
+        var yawOff = Turn(Heading(view), Heading(want)) + aimYaw;
         var pitchOff = Elevation(view) - Elevation(want) + aimPitch;
-        var look = (Person.Heading(body.Forward) + yawOff, player.Pitch + pitchOff);
+        var look = (Heading(body.Forward) + yawOff, player.Pitch + pitchOff);
         var distance = want.Length();
         var onTarget = MathF.Abs(yawOff) < 2f && MathF.Abs(pitchOff) < 2.5f;
         var reacted = Time >= reactAt[foe];
@@ -247,19 +243,11 @@ public sealed class RangePlayer
     private void Send(List<Key> keys, bool button, (float Yaw, float Pitch)? look = null)
     {
         var mouse = Vector2.Zero;
-        if (look is { } l && Player is { } player)
-        {
-            var body = player.body ?? player.Object;
-            var yaw = Math.Clamp(Person.Turn(Person.Heading(body.Forward), l.Yaw), -TurnPerFrame, TurnPerFrame);
-            var pitch = Math.Clamp(l.Pitch - player.Pitch, -TurnPerFrame, TurnPerFrame);
-            mouse = new Vector2(yaw, pitch) * PixelsPerDegree;
-        }
+        if (look is { } l && Player is { } player) mouse = MouseTowards(player, l, TurnPerFrame);
         pointer += mouse;
         world.Runtime.Input.BeginFrame(pointer, button, keys);
         world.Runtime.Frame(Step);
         wasClicking = button;
         Time += Step;
     }
-
-    private static float Elevation(Vector3 v) => MathF.Atan2(v.Y, MathF.Sqrt(v.X * v.X + v.Z * v.Z)) * MathX.Rad2Deg;
 }
