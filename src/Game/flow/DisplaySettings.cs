@@ -13,8 +13,9 @@ namespace Nightbreak.Game;
 /// </summary>
 public static class PlayerSettings
 {
-    public const int MinSensitivity = 10;
-    public const int MaxSensitivity = 500;
+    // The bindings keep the look's own range; the panel's steps stop at the same ends.
+    public const int MinSensitivity = Bindings.MinSensitivityPercent;
+    public const int MaxSensitivity = Bindings.MaxSensitivityPercent;
     public const int SensitivityStep = 10;
     public const int DefaultSensitivity = 100;
 
