@@ -25,18 +25,12 @@ public static class PlayerSettings
 
     public static bool Vsync(PreferenceStore store) => !store.HasKey(PrefKeys.Vsync) || store.GetInt(PrefKeys.Vsync) != 0;
 
-    /// <summary>"low", "medium" or "high".</summary>
-    public static string Quality(PreferenceStore store)
+    /// <summary>"low", "medium" or "high": the step the renderer reads from the saved game.</summary>
+    public static string Quality(PreferenceStore store) => RenderSettings.Parse(store.GetString(PrefKeys.Quality)) switch
     {
-        var saved = store.GetString(PrefKeys.Quality);
-        return Array.IndexOf(QualitySteps, saved) >= 0 ? saved : "medium";
-    }
-
-    public static RenderQuality QualityStep(PreferenceStore store) => Quality(store) switch
-    {
-        "low" => RenderQuality.Low,
-        "high" => RenderQuality.High,
-        _ => RenderQuality.Medium,
+        RenderQuality.Low => "low",
+        RenderQuality.High => "high",
+        _ => "medium",
     };
 
     /// <summary>Mouse sensitivity in hundredths.</summary>
@@ -50,7 +44,8 @@ public static class PlayerSettings
     /// <summary>Look speed with the mouse; 1 is the game's own.</summary>
     public static float MouseSensitivity(PreferenceStore store) => SensitivityPercent(store) / 100f;
 
-    public static bool InvertY(PreferenceStore store) => store.GetInt(PrefKeys.InvertY) == 1;
+    // Read as the bindings read it, so the ringed button is what the look does.
+    public static bool InvertY(PreferenceStore store) => store.GetInt(PrefKeys.InvertY) != 0;
 }
 
 /// <summary>

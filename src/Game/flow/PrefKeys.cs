@@ -25,7 +25,7 @@ public static class PrefKeys
     public const string Quality = Nightbreak.Engine.Rendering.RenderSettings.QualityKey;
     /// <summary>Look speed with the mouse in hundredths (100 is the game's own); absent is 100.</summary>
     public const string MouseSensitivity = Nightbreak.Engine.Input.Bindings.SensitivityKey;
-    /// <summary>1 turns the on-foot look upside down.</summary>
+    /// <summary>Anything but 0 turns the on-foot look upside down.</summary>
     public const string InvertY = Nightbreak.Engine.Input.Bindings.InvertYKey;
 
     /// <summary>Ownership flag of first-shop item <paramref name="index"/> (0 to 10): "Vehicle1" to "Vehicle11".</summary>
