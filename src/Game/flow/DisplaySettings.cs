@@ -76,13 +76,18 @@ public sealed class DisplaySettings : Component
     public Color chosenText = Color.White;
     public Color text = Color.White;
 
-    private int shownPercent = -1;
+    // What the rows were last marked for; the look is redone only when one of these moves.
+    private (bool Full, bool Vsync, string Step, bool Invert, int Percent, int Switches)? shown;
 
     private static PreferenceStore Store => GameRuntime.Current.Store;
 
-    protected override void OnEnabled() => Show();
+    protected override void OnEnabled()
+    {
+        shown = null;
+        Show();
+    }
 
-    // Every frame the panel is up: F11 changes the window under it.
+    // Checked every frame the panel is up: F11 changes the window under it, and the sound and consent switches change on their own.
     protected override void OnFrame() => Show();
 
     public void window() => Store.SetInt(PrefKeys.Fullscreen, 0);
@@ -131,25 +136,26 @@ public sealed class DisplaySettings : Component
     private void Show()
     {
         var store = Store;
-        var full = PlayerSettings.Fullscreen(store);
+        var switched = 0;
+        for (var i = 0; i < switches.Count; i++)
+        {
+            if (!switches[i].Interactable) switched |= 1 << i;
+        }
+        var now = (PlayerSettings.Fullscreen(store), PlayerSettings.Vsync(store), PlayerSettings.Quality(store),
+            PlayerSettings.InvertY(store), PlayerSettings.SensitivityPercent(store), switched);
+        if (shown == now) return;
+        shown = now;
+        var (full, vsync, step, invert, percent, _) = now;
         Mark(windowed, !full);
         Mark(fullscreen, full);
-        var vsync = PlayerSettings.Vsync(store);
         Mark(vsyncOn, vsync);
         Mark(vsyncOff, !vsync);
-        var step = PlayerSettings.Quality(store);
         Mark(low, step == "low");
         Mark(medium, step == "medium");
         Mark(high, step == "high");
-        var invert = PlayerSettings.InvertY(store);
         Mark(invertOff, !invert);
         Mark(invertOn, invert);
-        var percent = PlayerSettings.SensitivityPercent(store);
-        if (sensitivity is not null && percent != shownPercent)
-        {
-            shownPercent = percent;
-            sensitivity.Text = (percent / 100f).ToString("0.0", CultureInfo.InvariantCulture);
-        }
+        if (sensitivity is not null) sensitivity.Text = (percent / 100f).ToString("0.0", CultureInfo.InvariantCulture);
         if (sensitivityBar is not null)
         {
             sensitivityBar.FillAmount = (percent - PlayerSettings.MinSensitivity) / (float)(PlayerSettings.MaxSensitivity - PlayerSettings.MinSensitivity);
