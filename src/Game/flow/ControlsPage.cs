@@ -53,15 +53,14 @@ public sealed class ControlsPage : Component
 
     protected override void OnDisabled() => StopCapture();
 
+    // Only this page changes the bindings, so the cells are redone when it does, not every frame.
     protected override void OnFrame()
     {
-        if (Capturing) Capture();
-        else if (GameInput.WasPressed(GameAction.Back))
+        if (Capturing)
         {
-            panels?.CloseControls();
-            return;
+            if (Capture()) Show();
         }
-        Show();
+        else if (GameInput.WasPressed(GameAction.Back)) panels?.CloseControls();
     }
 
     /// <summary>Waits for the next key or mouse button for the action named <paramref name="action"/>.</summary>
@@ -110,36 +109,38 @@ public sealed class ControlsPage : Component
         if (GameRuntime.Current is { } runtime) runtime.UiEvents.Navigation.Captured = false;
     }
 
-    private void Capture()
+    /// <summary>Answers this frame's press while a cell waits; true when the page has something new to show.</summary>
+    private bool Capture()
     {
-        if (GameTime.FrameCount < capturedFrom) return;
+        if (GameTime.FrameCount < capturedFrom) return false;
         var input = GameInput.State;
         if (input.WasPressed(Key.Escape) || input.WasPressed(PadButton.Back))
         {
             StopCapture();
             notice = "Nothing changed.";
-            return;
+            return true;
         }
         var action = capturing;
         if (capturingDevice == InputDevice.KeyboardMouse)
         {
-            if (PressedKey(input) is not { } key) return;
+            if (PressedKey(input) is not { } key) return false;
             if (HostKey(key) is { } kept)
             {
                 notice = $"{Bindings.KeyName(key)} is kept for {kept}; try another key.";
-                return;
+                return true;
             }
             StopCapture();
             Live.SetKey(action, key);
         }
         else
         {
-            if (PressedPad(input, action) is not { } pad) return;
+            if (PressedPad(input, action) is not { } pad) return false;
             StopCapture();
             Live.SetPad(action, pad);
         }
         Live.Save(GameRuntime.Current.Store);
         notice = null;
+        return true;
     }
 
     private static Key? PressedKey(InputState input)

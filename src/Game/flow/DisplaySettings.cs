@@ -13,8 +13,9 @@ namespace Nightbreak.Game;
 /// </summary>
 public static class PlayerSettings
 {
-    public const int MinSensitivity = 10;
-    public const int MaxSensitivity = 500;
+    // The bindings keep the look's own range; the panel's steps stop at the same ends.
+    public const int MinSensitivity = Bindings.MinSensitivityPercent;
+    public const int MaxSensitivity = Bindings.MaxSensitivityPercent;
     public const int SensitivityStep = 10;
     public const int DefaultSensitivity = 100;
 
@@ -24,18 +25,12 @@ public static class PlayerSettings
 
     public static bool Vsync(PreferenceStore store) => !store.HasKey(PrefKeys.Vsync) || store.GetInt(PrefKeys.Vsync) != 0;
 
-    /// <summary>"low", "medium" or "high".</summary>
-    public static string Quality(PreferenceStore store)
+    /// <summary>"low", "medium" or "high": the step the renderer reads from the saved game.</summary>
+    public static string Quality(PreferenceStore store) => RenderSettings.Parse(store.GetString(PrefKeys.Quality)) switch
     {
-        var saved = store.GetString(PrefKeys.Quality);
-        return Array.IndexOf(QualitySteps, saved) >= 0 ? saved : "medium";
-    }
-
-    public static RenderQuality QualityStep(PreferenceStore store) => Quality(store) switch
-    {
-        "low" => RenderQuality.Low,
-        "high" => RenderQuality.High,
-        _ => RenderQuality.Medium,
+        RenderQuality.Low => "low",
+        RenderQuality.High => "high",
+        _ => "medium",
     };
 
     /// <summary>Mouse sensitivity in hundredths.</summary>
@@ -49,7 +44,8 @@ public static class PlayerSettings
     /// <summary>Look speed with the mouse; 1 is the game's own.</summary>
     public static float MouseSensitivity(PreferenceStore store) => SensitivityPercent(store) / 100f;
 
-    public static bool InvertY(PreferenceStore store) => store.GetInt(PrefKeys.InvertY) == 1;
+    // Read as the bindings read it, so the ringed button is what the look does.
+    public static bool InvertY(PreferenceStore store) => store.GetInt(PrefKeys.InvertY) != 0;
 }
 
 /// <summary>
@@ -80,13 +76,18 @@ public sealed class DisplaySettings : Component
     public Color chosenText = Color.White;
     public Color text = Color.White;
 
-    private int shownPercent = -1;
+    // What the rows were last marked for; the look is redone only when one of these moves.
+    private (bool Full, bool Vsync, string Step, bool Invert, int Percent, int Switches)? shown;
 
     private static PreferenceStore Store => GameRuntime.Current.Store;
 
-    protected override void OnEnabled() => Show();
+    protected override void OnEnabled()
+    {
+        shown = null;
+        Show();
+    }
 
-    // Every frame the panel is up: F11 changes the window under it.
+    // Checked every frame the panel is up: F11 changes the window under it, and the sound and consent switches change on their own.
     protected override void OnFrame() => Show();
 
     public void window() => Store.SetInt(PrefKeys.Fullscreen, 0);
@@ -135,25 +136,26 @@ public sealed class DisplaySettings : Component
     private void Show()
     {
         var store = Store;
-        var full = PlayerSettings.Fullscreen(store);
+        var switched = 0;
+        for (var i = 0; i < switches.Count; i++)
+        {
+            if (!switches[i].Interactable) switched |= 1 << i;
+        }
+        var now = (PlayerSettings.Fullscreen(store), PlayerSettings.Vsync(store), PlayerSettings.Quality(store),
+            PlayerSettings.InvertY(store), PlayerSettings.SensitivityPercent(store), switched);
+        if (shown == now) return;
+        shown = now;
+        var (full, vsync, step, invert, percent, _) = now;
         Mark(windowed, !full);
         Mark(fullscreen, full);
-        var vsync = PlayerSettings.Vsync(store);
         Mark(vsyncOn, vsync);
         Mark(vsyncOff, !vsync);
-        var step = PlayerSettings.Quality(store);
         Mark(low, step == "low");
         Mark(medium, step == "medium");
         Mark(high, step == "high");
-        var invert = PlayerSettings.InvertY(store);
         Mark(invertOff, !invert);
         Mark(invertOn, invert);
-        var percent = PlayerSettings.SensitivityPercent(store);
-        if (sensitivity is not null && percent != shownPercent)
-        {
-            shownPercent = percent;
-            sensitivity.Text = (percent / 100f).ToString("0.0", CultureInfo.InvariantCulture);
-        }
+        if (sensitivity is not null) sensitivity.Text = (percent / 100f).ToString("0.0", CultureInfo.InvariantCulture);
         if (sensitivityBar is not null)
         {
             sensitivityBar.FillAmount = (percent - PlayerSettings.MinSensitivity) / (float)(PlayerSettings.MaxSensitivity - PlayerSettings.MinSensitivity);

@@ -22,11 +22,11 @@ public static class PrefKeys
     /// <summary>0 turns vsync off; absent or 1 keeps it on.</summary>
     public const string Vsync = "Vsync";
     /// <summary>"low", "medium" or "high"; absent or unknown is medium.</summary>
-    public const string Quality = "Quality";
+    public const string Quality = Nightbreak.Engine.Rendering.RenderSettings.QualityKey;
     /// <summary>Look speed with the mouse in hundredths (100 is the game's own); absent is 100.</summary>
-    public const string MouseSensitivity = "MouseSensitivity";
-    /// <summary>1 turns the on-foot look upside down.</summary>
-    public const string InvertY = "InvertY";
+    public const string MouseSensitivity = Nightbreak.Engine.Input.Bindings.SensitivityKey;
+    /// <summary>Anything but 0 turns the on-foot look upside down.</summary>
+    public const string InvertY = Nightbreak.Engine.Input.Bindings.InvertYKey;
 
     /// <summary>Ownership flag of first-shop item <paramref name="index"/> (0 to 10): "Vehicle1" to "Vehicle11".</summary>
     public static string Vehicle(int index) => "Vehicle" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -77,6 +77,18 @@ public class KeyboardTests
     }
 
     [Fact]
+    public void The_settings_read_quality_and_invert_Y_as_the_renderer_and_the_look_do()
+    {
+        var store = PreferenceStore.InMemory(new DebugLog { EchoToStandardError = false });
+        store.SetString(PrefKeys.Quality, " HIGH ");
+        store.SetInt(PrefKeys.InvertY, 2);
+        Assert.Equal(Nightbreak.Engine.Rendering.RenderQuality.High, Nightbreak.Engine.Rendering.RenderSettings.Parse(store.GetString(PrefKeys.Quality)));
+        Assert.Equal("high", PlayerSettings.Quality(store));
+        Assert.True(Bindings.Load(store).InvertY);
+        Assert.True(PlayerSettings.InvertY(store));
+    }
+
+    [Fact]
     public void The_mouse_steps_stop_at_their_ends_and_an_unknown_quality_is_refused()
     {
         using var world = TestWorld.Game(SceneNames.Start_S);
